@@ -1,0 +1,71 @@
+using SkiaSharp;
+
+namespace PocketMinis.Engine;
+
+/// <summary>
+/// An RGBA texture. Art textures carry a painter and are rasterised only when pixels are first
+/// asked for (a backend uploading it, a test reading it), so headless runs know sizes without drawing.
+/// </summary>
+public sealed class Texture
+{
+    static int _nextId;
+    Action<SKCanvas>? _painter;
+    byte[]? _pixels;
+
+    public int Id { get; } = Interlocked.Increment(ref _nextId);
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Bumped whenever the pixels change, so a backend knows to upload again.</summary>
+    public int Version { get; private set; }
+    /// <summary>Linear filtering (false for pixel-exact textures).</summary>
+    public bool Smooth { get; set; } = true;
+
+    Texture(string name, int w, int h) { Name = name; Width = Math.Max(1, w); Height = Math.Max(1, h); }
+
+    public static Texture FromPainter(string name, int width, int height, Action<SKCanvas> painter) =>
+        new(name, width, height) { _painter = painter };
+
+    /// <summary>A texture over RGBA bytes (row-major, top row first).</summary>
+    public static Texture FromPixels(string name, int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match");
+        return new Texture(name, width, height) { _pixels = rgba };
+    }
+
+    public static Texture Blank(string name, int width, int height) => new(name, width, height) { _pixels = new byte[width * height * 4] };
+
+    static Texture? _white;
+    /// <summary>A 1x1 white texture for plain colour fills.</summary>
+    public static Texture White => _white ??= FromPixels("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+
+    public bool IsRasterised => _pixels != null;
+
+    /// <summary>RGBA bytes, rasterising the painter on first use.</summary>
+    public byte[] GetPixels()
+    {
+        if (_pixels != null) return _pixels;
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bmp = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bmp))
+        {
+            canvas.Clear(SKColors.Transparent);
+            try { _painter?.Invoke(canvas); }
+            catch (Exception e) { Log.Exception(e, $"painting texture '{Name}'"); }
+        }
+        _pixels = bmp.Bytes;
+        return _pixels;
+    }
+
+    /// <summary>Replaces the pixels (camera frames, drawn-on textures).</summary>
+    public void SetPixels(byte[] rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException("pixel buffer size does not match");
+        _pixels = rgba; Version++;
+    }
+
+    /// <summary>Marks pixels edited in place.</summary>
+    public void MarkChanged() => Version++;
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}

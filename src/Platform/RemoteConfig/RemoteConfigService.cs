@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Text.Json;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Platform;
+
+public enum DependencyStatus { Available, UnavailableDisabled, UnavailableInvalid, UnavailableMissing, UnavailablePermission, UnavailableUpdateRequired, UnavailableUpdating, UnavailableOther }
+public enum LastFetchStatus { Success, Failure, Pending }
+public enum FetchFailureReason { Invalid, Throttled, Error }
+public enum ValueSource { StaticValue, DefaultValue, RemoteValue }
+
+/// <summary>One remote value with its typed readings.</summary>
+public sealed class ConfigValue
+{
+    readonly string _raw;
+    public ValueSource Source { get; }
+    internal ConfigValue(string raw, ValueSource source) { _raw = raw; Source = source; }
+    public string StringValue => _raw;
+    public double DoubleValue => double.TryParse(_raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0;
+    public long LongValue => (long)Math.Truncate(DoubleValue);
+    /// <summary>"true", "1", "yes", "y", "on" read as true, like the phone service.</summary>
+    public bool BooleanValue => _raw.Trim().ToLowerInvariant() is "true" or "1" or "yes" or "y" or "on";
+}
+
+public sealed class ConfigInfo
+{
+    public LastFetchStatus LastFetchStatus { get; internal set; } = LastFetchStatus.Pending;
+    public FetchFailureReason LastFetchFailureReason { get; internal set; } = FetchFailureReason.Invalid;
+    public DateTime ThrottledEndTime { get; internal set; }
+    public DateTime FetchTime { get; internal set; }
+}
+
+/// <summary>Why a fetch failed, carried by the faulted task.</summary>
+public sealed class RemoteConfigException : Exception
+{
+    public RemoteConfigException(string message) : base(message) { }
+}
+
+/// <summary>
+/// Desktop stand-in for the remote-config service. Its "server" is a JSON file of key to value;
+/// results arrive on a worker thread, as the phone libraries deliver them.
+/// </summary>
+public sealed class RemoteConfigService
+{
+    readonly Dictionary<string, string> _defaults = new();
+    Dictionary<string, string> _fetched = new();
+    Dictionary<string, string> _active = new();
+    DateTime _lastFetch = DateTime.MinValue;
+
+    /// <summary>The service the game talks to.</summary>
+    public static RemoteConfigService Default { get; set; } = new();
+
+    /// <summary>Path of the server's JSON file; null means the server defines no keys.</summary>
+    public string? ServerFile { get; set; }
+    /// <summary>No network: fetches fail.</summary>
+    public bool Offline { get; set; }
+    /// <summary>What the readiness check reports.</summary>
+    public DependencyStatus Availability { get; set; } = DependencyStatus.Available;
+    /// <summary>Simulated server round trip.</summary>
+    public TimeSpan Latency { get; set; } = TimeSpan.FromMilliseconds(20);
+    public ConfigInfo Info { get; } = new();
+    public int FetchCount { get; private set; }
+
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() => Availability);
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    {
+        foreach (var (k, v) in defaults) _defaults[k] = ToRaw(v);
+        return Task.CompletedTask;
+    }
+
+    static string ToRaw(object v) => v switch
+    {
+        bool b => b ? "true" : "false",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => v.ToString() ?? "",
+    };
+
+    /// <summary>Fetches from the server file; fails without a network or on a malformed file.</summary>
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        FetchCount++;
+        var file = ServerFile; var offline = Offline; var latency = Latency;
+        return Task.Run(async () =>
+        {
+            await Task.Delay(latency).ConfigureAwait(false);
+            if (offline) { Fail(FetchFailureReason.Error); throw new RemoteConfigException("network unreachable"); }
+            if (_lastFetch != DateTime.MinValue && DateTime.UtcNow - _lastFetch < cacheExpiration)
+            {
+                Info.LastFetchStatus = LastFetchStatus.Success;
+                return;
+            }
+            try
+            {
+                _fetched = ReadServer(file);
+            }
+            catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or FormatException)
+            {
+                Log.Error($"Remote config server file '{file}' could not be read: {e.Message}");
+                Fail(FetchFailureReason.Error);
+                throw new RemoteConfigException(e.Message);
+            }
+            _lastFetch = DateTime.UtcNow;
+            Info.LastFetchStatus = LastFetchStatus.Success;
+            Info.FetchTime = DateTime.Now;
+        });
+    }
+
+    void Fail(FetchFailureReason reason) { Info.LastFetchStatus = LastFetchStatus.Failure; Info.LastFetchFailureReason = reason; }
+
+    internal static Dictionary<string, string> ReadServer(string? file)
+    {
+        var values = new Dictionary<string, string>();
+        if (file == null) return values;
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the server file must hold one JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+            values[p.Name] = p.Value.ValueKind switch
+            {
+                JsonValueKind.String => p.Value.GetString()!,
+                JsonValueKind.True => "true",
+                JsonValueKind.False => "false",
+                JsonValueKind.Number => p.Value.GetRawText(),
+                _ => throw new FormatException($"key '{p.Name}' must be a number, a boolean or a string"),
+            };
+        return values;
+    }
+
+    /// <summary>Makes the last fetched values the active ones; true when anything changed.</summary>
+    public Task<bool> ActivateAsync() => Task.Run(() =>
+    {
+        var changed = _fetched.Count != _active.Count || _fetched.Any(kv => !_active.TryGetValue(kv.Key, out var v) || v != kv.Value);
+        _active = new Dictionary<string, string>(_fetched);
+        return changed;
+    });
+
+    public ConfigValue GetValue(string key) =>
+        _active.TryGetValue(key, out var v) ? new ConfigValue(v, ValueSource.RemoteValue)
+        : _defaults.TryGetValue(key, out var d) ? new ConfigValue(d, ValueSource.DefaultValue)
+        : new ConfigValue("", ValueSource.StaticValue);
+}

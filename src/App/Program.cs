@@ -1,6 +1,73 @@
+using PocketMinis.Engine;
+
 namespace PocketMinis.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int UsageExitCode = 2;
+
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"pocket-minis: {error}");
+            Console.Error.WriteLine(AppOptions.Usage);
+            return UsageExitCode;
+        }
+        if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
+
+        List<ScriptStep>? steps = null;
+        if (options.Script != null)
+        {
+            try { steps = ScriptParser.ParseFile(options.Script); }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"pocket-minis: {e.Message}");
+                return UsageExitCode;
+            }
+        }
+
+        try
+        {
+            return options.Bench ? RunBench(options) : Run(options, steps);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Pocket Minis");
+            Console.Error.WriteLine($"pocket-minis: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Log.Close();
+        }
+    }
+
+    /// <summary>One run with the given options; the headless loop or the window.</summary>
+    public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? steps)
+    {
+        var session = AppSession.Create(options, steps);
+        if (options.Headless)
+        {
+            session.StartContent();
+            session.RunHeadless();
+        }
+        else
+        {
+            WindowClient.Run(session);
+        }
+        session.Finish();
+        return session.ExitCode;
+    }
+
+    static int RunBench(AppOptions options)
+    {
+        var session = AppSession.Create(options);
+        var result = Bench.RunHeadless();
+        if (!options.Headless) result = result with { WindowDrawMs = WindowClient.MeasureDraw(session) };
+        Console.WriteLine(result.Format());
+        Log.Info("Bench: " + result.Format().Replace(Environment.NewLine, "; "));
+        return 0;
+    }
 }

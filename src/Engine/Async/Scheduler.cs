@@ -122,7 +122,7 @@ public readonly struct FrameWait
     { _kind = kind; _deadline = deadline; _condition = condition; _token = token; }
     public Awaiter GetAwaiter() => new(this);
 
-    public readonly struct Awaiter : INotifyCompletion
+    public readonly struct Awaiter : ICriticalNotifyCompletion
     {
         readonly FrameWait _w;
         internal Awaiter(FrameWait w) { _w = w; }
@@ -132,6 +132,8 @@ public readonly struct FrameWait
             if (_w._token.IsCancellationRequested) return; // never resumes
             Runtime.Current.Scheduler.Add(_w._kind, _w._deadline, _w._condition, _w._token, continuation);
         }
+        // routines resume on the frame loop's own thread, so there is no execution context to carry
+        public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
         public void GetResult() { }
     }
 }

@@ -229,6 +229,7 @@ public sealed class Runtime
         }
         Audio.Update((float)realDelta);
         FlushDestroys();
+        Settings.FlushIfDirty();
     }
 
     void RunStarts()

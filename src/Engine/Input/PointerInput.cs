@@ -1,7 +1,83 @@
+using System.Numerics;
+
 namespace PocketMinis.Engine;
 
-/// <summary>Touch-like pointer input: queued events handed to the frame loop.</summary>
+/// <summary>
+/// Touch-like pointer input. Backends queue events from any thread; the frame loop delivers them in
+/// order, so a press released within one frame still arrives as a press and then a release.
+/// </summary>
 public sealed class PointerInput
 {
-    internal void DeliverFrameEvents() { }
+    readonly struct QueuedEvent
+    {
+        public readonly PointerEventKind Kind;
+        public readonly Vector2 View;
+        public QueuedEvent(PointerEventKind kind, Vector2 view) { Kind = kind; View = view; }
+    }
+
+    readonly object _lock = new();
+    List<QueuedEvent> _incoming = new(32), _delivering = new(32);
+    List<string> _incomingKeys = new(8), _deliveringKeys = new(8);
+    readonly List<string> _keysDown = new(8);
+
+    internal bool _down, _up, _held, _pressedThisFrame, _hasPosition;
+    internal int _downCount, _upCount;
+    internal Vector2 _position;
+
+    /// <summary>Queues a pointer event at a view-pixel position (thread-safe).</summary>
+    public void Enqueue(PointerEventKind kind, Vector2 viewPixels)
+    {
+        lock (_lock) _incoming.Add(new QueuedEvent(kind, viewPixels));
+    }
+
+    /// <summary>Queues a key press ("Escape" is the back button) (thread-safe).</summary>
+    public void EnqueueKey(string key)
+    {
+        if (string.IsNullOrEmpty(key)) return;
+        lock (_lock) _incomingKeys.Add(key);
+    }
+
+    /// <summary>Drops everything queued and releases a held pointer (focus loss).</summary>
+    public void Clear()
+    {
+        lock (_lock) { _incoming.Clear(); _incomingKeys.Clear(); }
+        _held = false;
+        Runtime.Current.UI.CancelPointer();
+    }
+
+    internal void DeliverFrameEvents()
+    {
+        lock (_lock)
+        {
+            (_incoming, _delivering) = (_delivering, _incoming);
+            (_incomingKeys, _deliveringKeys) = (_deliveringKeys, _incomingKeys);
+        }
+        _down = _up = _pressedThisFrame = false;
+        _downCount = _upCount = 0;
+        _keysDown.Clear();
+        for (var i = 0; i < _deliveringKeys.Count; i++) _keysDown.Add(_deliveringKeys[i]);
+        _deliveringKeys.Clear();
+
+        var ui = Runtime.Current.UI;
+        for (var i = 0; i < _delivering.Count; i++)
+        {
+            var e = _delivering[i];
+            _position = e.View; _hasPosition = true;
+            switch (e.Kind)
+            {
+                case PointerEventKind.Press: _down = true; _held = true; _pressedThisFrame = true; _downCount++; break;
+                case PointerEventKind.Release: if (_held) { _up = true; _upCount++; } _held = false; break;
+            }
+            try { ui.ProcessPointer(e.Kind, e.View); }
+            catch (Exception ex) { Runtime.Current.ReportError(ex, "pointer routing"); }
+        }
+        _delivering.Clear();
+    }
+
+    internal bool KeyDown(string key)
+    {
+        for (var i = 0; i < _keysDown.Count; i++)
+            if (string.Equals(_keysDown[i], key, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
 }

@@ -11,6 +11,8 @@ public sealed class RectTransform : Transform
     Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
     Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
     float _z;
+    /// <summary>Set on world-space canvas roots, which keep their own position.</summary>
+    internal bool _worldPlaced;
 
     internal RectTransform(SceneObject owner) : base(owner) { }
 
@@ -32,13 +34,13 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (ParentRect == null && Parent == null && IsRoot) return RootSize;
+            if (IsRoot && ParentRect == null) return RootSize;
             var ps = ParentSize;
             return (_anchorMax - _anchorMin) * ps + _sizeDelta;
         }
     }
 
-    /// <summary>Roots fill their canvas; a canvas root is a RectTransform without parent.</summary>
+    /// <summary>Set on canvas roots (a canvas with no canvas above it): they fill <see cref="RootSize"/>.</summary>
     public bool IsRoot { get; set; }
 
     /// <summary>Local rectangle around the pivot.</summary>
@@ -51,7 +53,7 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (IsRoot && Parent == null) return new Vector3(RootSize.X * _pivot.X, RootSize.Y * _pivot.Y, _z);
+            if (IsRoot && Parent == null && !_worldPlaced) return new Vector3(RootSize.X * _pivot.X, RootSize.Y * _pivot.Y, _z);
             if (ParentRect is not { } p) return _localPosition;
             var pr = p.LocalRect; var ps = pr.Size;
             var aMin = new Vector2(pr.X, pr.Y) + _anchorMin * ps;

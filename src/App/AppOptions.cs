@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace PocketMinis.App;
+
+/// <summary>The command line, parsed.</summary>
+public sealed class AppOptions
+{
+    public string DataDir { get; set; } = DefaultDataDir();
+    public bool Headless { get; set; }
+    public double? Seconds { get; set; }
+    public int? Seed { get; set; }
+    public DateTime? Now { get; set; }
+    public string? Script { get; set; }
+    public string? StateOut { get; set; }
+    public string? Screenshot { get; set; }
+    public bool CheckDevices { get; set; }
+    public bool Bench { get; set; }
+    public bool Help { get; set; }
+
+    public const string Usage =
+        "Usage: PocketMinis.App [options]\n" +
+        "  --data-dir DIR       where settings, logs and screenshots live (default $XDG_DATA_HOME/pocket-minis)\n" +
+        "  --headless           no window, GPU or sound; frames stepped back to back at 1/61 s\n" +
+        "  --seconds S          stop after S seconds of (simulated) real time\n" +
+        "  --seed N             seed of the shared random generator\n" +
+        "  --now YYYY-MM-DDTHH:MM:SS   the local date and time the game starts at\n" +
+        "  --script FILE        run the JSON script of input steps\n" +
+        "  --state-out FILE     write the state as JSON at exit\n" +
+        "  --screenshot FILE    write the last frame as PNG at exit\n" +
+        "  --check-devices      open the device check scene\n" +
+        "  --bench              measure frame step, allocation and draw times\n" +
+        "  --help               show this text";
+
+    /// <summary>The default data folder: $XDG_DATA_HOME or ~/.local/share, then pocket-minis.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "pocket-minis");
+    }
+
+    /// <summary>Parses the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? inline = null;
+            var eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = a[(eq + 1)..]; a = a[..eq]; }
+
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+
+            try
+            {
+                switch (a)
+                {
+                    case "--data-dir": o.DataDir = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--headless": o.Headless = Flag(a, inline); break;
+                    case "--seconds":
+                        var s = double.Parse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (!(s > 0) || double.IsInfinity(s)) throw new FormatException("--seconds needs a positive number");
+                        o.Seconds = s;
+                        break;
+                    case "--seed": o.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
+                    case "--now":
+                        o.Now = DateTime.ParseExact(Value(), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None);
+                        break;
+                    case "--script": o.Script = NonEmpty(a, Value()); break;
+                    case "--state-out": o.StateOut = NonEmpty(a, Value()); break;
+                    case "--screenshot": o.Screenshot = NonEmpty(a, Value()); break;
+                    case "--check-devices": o.CheckDevices = Flag(a, inline); break;
+                    case "--bench": o.Bench = Flag(a, inline); break;
+                    case "--help" or "-h": o.Help = true; break;
+                    default: error = $"unknown option '{args[i]}'"; return null;
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message.StartsWith("--", StringComparison.Ordinal) ? e.Message : $"bad value for {a}: {e.Message}";
+                return null;
+            }
+            catch (OverflowException)
+            {
+                error = $"bad value for {a}: out of range";
+                return null;
+            }
+        }
+        return o;
+    }
+
+    static string NonEmpty(string name, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new FormatException($"{name} needs a value") : v;
+
+    static bool Flag(string name, string? inline) =>
+        inline == null ? true : throw new FormatException($"{name} takes no value");
+}

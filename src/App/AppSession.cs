@@ -1,0 +1,139 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.App;
+
+/// <summary>
+/// One run of the program, window or headless: the composition of the runtime and the game,
+/// the script, the stop conditions and what is written at exit.
+/// </summary>
+public sealed class AppSession : IScriptTarget
+{
+    public const int ViewWidth = 540, ViewHeight = 960;
+    public const double HeadlessFrame = 1.0 / 61.0;
+    /// <summary>A headless run with neither a script nor --seconds stops after this long.</summary>
+    public const double DefaultHeadlessSeconds = 60.0;
+
+    readonly ScriptRunner? _script;
+    DrawList? _lastFrame;
+
+    public AppOptions Options { get; }
+    public Runtime Runtime { get; }
+    public bool QuitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+    public string? Failure => _script?.Failure;
+    /// <summary>Takes window screenshots; null in a headless run (the software rasteriser draws them).</summary>
+    public Action<string>? WindowScreenshot { get; set; }
+    /// <summary>Window details for the device check scene (renderer, font, sound).</summary>
+    public static DeviceReport Devices { get; } = new();
+
+    AppSession(AppOptions options, Runtime runtime, IReadOnlyList<ScriptStep>? steps)
+    {
+        Options = options; Runtime = runtime;
+        if (steps != null) _script = new ScriptRunner(steps, this);
+    }
+
+    /// <summary>Prepares the data folder, log, seed, clock and runtime, then starts the content.</summary>
+    public static AppSession Create(AppOptions o, IReadOnlyList<ScriptStep>? steps = null)
+    {
+        Directory.CreateDirectory(o.DataDir);
+        Log.OpenFile(Path.Combine(o.DataDir, "game.log"));
+        if (o.Seed is { } seed) Rng.SetSeed(seed);
+        if (o.Now is { } now) GameClock.StartAt(now); else GameClock.UseSystemClock();
+        var rt = new Runtime(ViewWidth, ViewHeight);
+        Time.TargetFrameRate = 61;
+        var session = new AppSession(o, rt, steps);
+        Log.Info($"Pocket Minis starting ({(o.Headless ? "headless" : "window")}), data in {o.DataDir}");
+        return session;
+    }
+
+    /// <summary>Opens the scene the run starts in.</summary>
+    public void StartContent()
+    {
+        if (Options.CheckDevices || !GameLauncher.TryStart(this)) DeviceCheckScene.Open();
+    }
+
+    /// <summary>One frame: script, camera frames, then the runtime step.</summary>
+    public void Frame(double realSeconds)
+    {
+        if (QuitRequested) return;
+        _script?.Tick(Time.RealtimeDouble);
+        if (_script?.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"Script failed: {failure}");
+            Log.Error($"Script failed: {failure}");
+            ExitCode = ScriptRunner.FailedExitCode;
+            QuitRequested = true;
+            return;
+        }
+        CameraCapture.Update();
+        Runtime.Step(realSeconds);
+        var limit = Options.Seconds ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
+        if (limit is { } l && Time.RealtimeDouble >= l - 1e-9) QuitRequested = true;
+        if (Options.Headless && Options.Seconds == null && _script is { IsDone: true }) QuitRequested = true;
+    }
+
+    public DrawList Draw() => _lastFrame = Runtime.Draw();
+
+    /// <summary>Steps frames back to back at 1/61 s until a stop condition holds.</summary>
+    public void RunHeadless()
+    {
+        while (!QuitRequested) Frame(HeadlessFrame);
+    }
+
+    /// <summary>Writes the state file and, headless, the exit screenshot.</summary>
+    public void Finish()
+    {
+        if (Options.Headless && Options.Screenshot != null) SaveSoftwareScreenshot(Options.Screenshot);
+        if (Options.StateOut != null)
+        {
+            try { StateFile.Write(Options.StateOut, ExitCode, Failure); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
+        }
+        Log.Info($"Pocket Minis stopped at frame {Time.FrameCount}, {Time.RealtimeDouble:0.00} s, exit code {ExitCode}");
+    }
+
+    void SaveSoftwareScreenshot(string path)
+    {
+        try
+        {
+            var list = Draw();
+            var rgba = SoftwareRasterizer.Render(list, ViewWidth, ViewHeight);
+            SoftwareRasterizer.SavePng(rgba, ViewWidth, ViewHeight, path);
+            Log.Info($"Screenshot written to {path}");
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"screenshot '{path}'");
+        }
+    }
+
+    // ---- script actions ------------------------------------------------------------------
+
+    public void Pointer(PointerEventKind kind, Vector2 viewPixels) => Runtime.Input.Enqueue(kind, viewPixels);
+    public void Key(string name) => Runtime.Input.EnqueueKey(name);
+
+    public void Focus(bool focused)
+    {
+        if (!focused) Runtime.Input.Clear();
+        Runtime.SetFocus(focused);
+    }
+
+    public void Pause(bool paused) => Runtime.SetPaused(paused);
+
+    public void Screenshot(string path)
+    {
+        if (WindowScreenshot != null) WindowScreenshot(path);
+        else SaveSoftwareScreenshot(path);
+    }
+
+    public void Quit() => QuitRequested = true;
+}
+
+/// <summary>What the window found on this machine, shown by the device check scene.</summary>
+public sealed class DeviceReport
+{
+    public string Renderer { get; set; } = "software (headless)";
+    public string Font { get; set; } = "";
+    public string Sound { get; set; } = "none (headless)";
+}

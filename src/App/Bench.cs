@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.App;
+
+/// <summary>Frame cost figures for a busy scene: step time, allocation per frame, draw-list and window draw time.</summary>
+public sealed record BenchResult(int Sprites, int UiElements, int Tweens, int Bodies, int Frames,
+    double MeanStepMs, double MeanDrawListMs, double BytesPerFrame, double? WindowDrawMs)
+{
+    public string Format()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var lines = new List<string>
+        {
+            string.Format(c, "scene: {0} sprites, {1} UI elements, {2} tweens, {3} physics bodies", Sprites, UiElements, Tweens, Bodies),
+            string.Format(c, "headless frame step: {0:0.000} ms mean over {1} frames", MeanStepMs, Frames),
+            string.Format(c, "draw list build: {0:0.000} ms mean", MeanDrawListMs),
+            string.Format(c, "allocated per steady-state frame (step + draw list): {0:0} bytes", BytesPerFrame),
+        };
+        if (WindowDrawMs is { } w) lines.Add(string.Format(c, "window draw (GPU submit): {0:0.000} ms mean per frame", w));
+        return string.Join(Environment.NewLine, lines);
+    }
+}
+
+public static class Bench
+{
+    public const string SceneName = "Bench";
+    public const int SpriteCount = 500, UiCount = 200, TweenCount = 50, BodyCount = 100;
+
+    /// <summary>Builds the bench scene in the current runtime; returns the number of physics bodies made.</summary>
+    public static int BuildScene()
+    {
+        var scenes = Runtime.Current.Scenes;
+        var bodies = 0;
+        if (!scenes.IsRegistered(SceneName)) scenes.Register(SceneName, _ => bodies = Populate());
+        scenes.Load(SceneName);
+        return bodies;
+    }
+
+    static int Populate()
+    {
+        Rng.SetSeed(1234);
+        var camObj = new SceneObject("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 8;
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        var tex = Texture.FromPainter("bench-ball", 64, 64, c =>
+        {
+            using var p = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0xFF, 0x70, 0x43), IsAntialias = true };
+            c.DrawCircle(32, 32, 28, p);
+        });
+        var sprite = new Sprite("ball", tex, pixelsPerUnit: 100);
+        var world = new SceneObject("Sprites");
+        for (var i = 0; i < SpriteCount; i++)
+        {
+            var o = new SceneObject($"Sprite{i}", world.Transform);
+            o.Transform.LocalPosition = new Vector3(Rng.Range(-4.4f, 4.4f), Rng.Range(-7.6f, 7.6f), 0);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.Color = Color.Lerp(Color.FromHex("#FF7043"), Color.FromHex("#26A69A"), Rng.Value);
+            if (i < TweenCount)
+                o.Transform.DoLocalMove(o.Transform.LocalPosition + new Vector3(0, 1, 0), 0.8f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        var canvasObj = SceneObject.CreateUI("BenchCanvas", null);
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.RectTransform!.IsRoot = true;
+        for (var i = 0; i < UiCount; i++)
+        {
+            var o = SceneObject.CreateUI($"Ui{i}", canvasObj.Transform);
+            var rt = o.RectTransform!;
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(60 + i % 10 * 100, 80 + i / 10 * 90);
+            rt.SizeDelta = new Vector2(90, 80);
+            if (i % 4 == 3)
+            {
+                var l = o.AddComponent<Label>();
+                l.Text = $"#{i}"; l.FontSize = 40;
+            }
+            else o.AddComponent<Image>().Color = Color.FromHex(i % 2 == 0 ? "#FFF8E1" : "#FFCA28").WithAlpha(0.8f);
+        }
+        return 0;
+    }
+
+    /// <summary>Headless figures: warm up, then measure <paramref name="frames"/> frames of 1/61 s.</summary>
+    public static BenchResult RunHeadless(int frames = 600, int warmup = 120)
+    {
+        var bodies = BuildScene();
+        const double dt = 1.0 / 61.0;
+        var rt = Runtime.Current;
+        for (var i = 0; i < warmup; i++) { rt.Step(dt); rt.Draw(); }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var sw = new Stopwatch();
+        var drawSw = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            sw.Start(); rt.Step(dt); sw.Stop();
+            drawSw.Start(); rt.Draw(); drawSw.Stop();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new BenchResult(SpriteCount, UiCount, TweenCount, bodies, frames,
+            sw.Elapsed.TotalMilliseconds / frames, drawSw.Elapsed.TotalMilliseconds / frames, allocated / (double)frames, null);
+    }
+}

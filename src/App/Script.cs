@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace PocketMinis.App;
+
+public enum StepAction { None, Click, Tap, Press, Move, Release, Key, Focus, Pause, Screenshot, Quit }
+
+/// <summary>One step of a script: an optional wait, an optional condition, then at most one action.</summary>
+public sealed record ScriptStep(int Number, double Wait, string? Until, StepAction Action, string? Text = null, Vector2 Point = default, bool Flag = false)
+{
+    public string Describe()
+    {
+        var parts = new List<string>();
+        if (Wait > 0) parts.Add($"wait {Wait}");
+        if (Until != null) parts.Add($"until {Until}");
+        if (Action != StepAction.None) parts.Add(Action switch
+        {
+            StepAction.Click or StepAction.Key or StepAction.Screenshot => $"{Action.ToString().ToLowerInvariant()} {Text}",
+            StepAction.Tap or StepAction.Press or StepAction.Move or StepAction.Release => $"{Action.ToString().ToLowerInvariant()} [{Point.X}, {Point.Y}]",
+            StepAction.Focus or StepAction.Pause => $"{Action.ToString().ToLowerInvariant()} {Flag.ToString().ToLowerInvariant()}",
+            _ => Action.ToString().ToLowerInvariant(),
+        });
+        return $"step {Number} ({string.Join(", ", parts)})";
+    }
+}
+
+public sealed class ScriptException(string message) : Exception(message);
+
+/// <summary>Reads a script: a JSON array of step objects.</summary>
+public static class ScriptParser
+{
+    public static List<ScriptStep> ParseFile(string path)
+    {
+        string json;
+        try { json = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new ScriptException($"cannot read script '{path}': {e.Message}"); }
+        return Parse(json);
+    }
+
+    public static List<ScriptStep> Parse(string json)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e) { throw new ScriptException($"script is not valid JSON: {e.Message}"); }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new ScriptException("script must be a JSON array of steps");
+            var steps = new List<ScriptStep>();
+            var n = 0;
+            foreach (var el in doc.RootElement.EnumerateArray()) steps.Add(ParseStep(el, ++n));
+            return steps;
+        }
+    }
+
+    static ScriptStep ParseStep(JsonElement el, int n)
+    {
+        if (el.ValueKind != JsonValueKind.Object) throw new ScriptException($"step {n}: must be an object");
+        double wait = 0;
+        string? until = null, text = null;
+        var action = StepAction.None;
+        var point = Vector2.Zero;
+        var flag = false;
+
+        void SetAction(StepAction a, string key)
+        {
+            if (action != StepAction.None) throw new ScriptException($"step {n}: more than one action ('{key}' after '{action.ToString().ToLowerInvariant()}')");
+            action = a;
+        }
+
+        foreach (var p in el.EnumerateObject())
+        {
+            var v = p.Value;
+            switch (p.Name)
+            {
+                case "wait":
+                    if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out wait) || wait < 0 || double.IsInfinity(wait))
+                        throw new ScriptException($"step {n}: 'wait' needs a number of seconds >= 0");
+                    break;
+                case "until":
+                    until = String(v, n, p.Name);
+                    if (!until.StartsWith("screen:", StringComparison.Ordinal) && !until.StartsWith("text:", StringComparison.Ordinal))
+                        throw new ScriptException($"step {n}: 'until' must be 'screen:NAME' or 'text:STRING'");
+                    break;
+                case "click": SetAction(StepAction.Click, p.Name); text = String(v, n, p.Name); break;
+                case "key": SetAction(StepAction.Key, p.Name); text = String(v, n, p.Name); break;
+                case "screenshot": SetAction(StepAction.Screenshot, p.Name); text = String(v, n, p.Name); break;
+                case "tap": SetAction(StepAction.Tap, p.Name); point = Point(v, n, p.Name); break;
+                case "press": SetAction(StepAction.Press, p.Name); point = Point(v, n, p.Name); break;
+                case "move": SetAction(StepAction.Move, p.Name); point = Point(v, n, p.Name); break;
+                case "release": SetAction(StepAction.Release, p.Name); point = Point(v, n, p.Name); break;
+                case "focus": SetAction(StepAction.Focus, p.Name); flag = Bool(v, n, p.Name); break;
+                case "pause": SetAction(StepAction.Pause, p.Name); flag = Bool(v, n, p.Name); break;
+                case "quit":
+                    if (!Bool(v, n, p.Name)) break;
+                    SetAction(StepAction.Quit, p.Name);
+                    break;
+                default: throw new ScriptException($"step {n}: unknown key '{p.Name}'");
+            }
+        }
+        return new ScriptStep(n, wait, until, action, text, point, flag);
+    }
+
+    static string String(JsonElement v, int n, string key) =>
+        v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : throw new ScriptException($"step {n}: '{key}' needs a non-empty string");
+
+    static bool Bool(JsonElement v, int n, string key) => v.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new ScriptException($"step {n}: '{key}' needs true or false"),
+    };
+
+    /// <summary>[x, y] in canvas units with the origin at the top-left.</summary>
+    static Vector2 Point(JsonElement v, int n, string key)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
+            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number)
+            throw new ScriptException($"step {n}: '{key}' needs [x, y] in canvas units");
+        var x = v[0].GetSingle(); var y = v[1].GetSingle();
+        if (!float.IsFinite(x) || !float.IsFinite(y)) throw new ScriptException($"step {n}: '{key}' needs finite coordinates");
+        return new Vector2(x, y);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using PocketMinis.Desktop;
+using PocketMinis.Engine;
+
+namespace PocketMinis.App;
+
+/// <summary>Connects the desktop window to a session: frames, drawing, input, focus and sound.</summary>
+internal sealed class WindowClient : IHostClient
+{
+    readonly AppSession _session;
+
+    public WindowClient(AppSession session) { _session = session; }
+
+    public bool QuitRequested => _session.QuitRequested;
+    public void Frame(double realSeconds) => _session.Frame(realSeconds);
+    public DrawList Draw() => _session.Draw();
+
+    public void Pointer(HostPointerPhase phase, Vector2 viewPixels) =>
+        _session.Runtime.Input.Enqueue(phase switch
+        {
+            HostPointerPhase.Press => PointerEventKind.Press,
+            HostPointerPhase.Move => PointerEventKind.Move,
+            _ => PointerEventKind.Release,
+        }, viewPixels);
+
+    public void Key(string name) => _session.Runtime.Input.EnqueueKey(name);
+    public void Focus(bool focused) => _session.Focus(focused);
+    public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
+
+    /// <summary>Runs the window until the session stops; returns the session's exit code.</summary>
+    public static int Run(AppSession session)
+    {
+        var o = session.Options;
+        var client = new WindowClient(session);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            ViewWidth = AppSession.ViewWidth,
+            ViewHeight = AppSession.ViewHeight,
+            ScreenshotFolder = o.DataDir,
+            ExitScreenshot = o.Screenshot,
+        }, client);
+        session.WindowScreenshot = host.RequestScreenshot;
+        var mic = MonoGameMicrophone.OpenDefault();
+        Microphone.SetDevice(mic);
+        var camera = FlashCapCamera.Open();
+        CameraCapture.SetDevice(camera.Devices.Count > 0 ? camera : null);
+        host.Ready += () =>
+        {
+            AppSession.Devices.Renderer = host.RendererName;
+            AppSession.Devices.Font = host.FontStatus;
+            AppSession.Devices.Sound = host.SoundStatus;
+            session.StartContent();
+        };
+        host.Run();
+        CameraCapture.SetDevice(null);
+        return session.ExitCode;
+    }
+
+    /// <summary>Opens the window on the scene already loaded and returns the mean draw time of its steady frames.</summary>
+    public static double MeasureDraw(AppSession session, int warmup = 120, int frames = 600)
+    {
+        var client = new FrameCountingClient(new WindowClient(session), warmup + frames);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            ViewWidth = AppSession.ViewWidth, ViewHeight = AppSession.ViewHeight, ScreenshotFolder = session.Options.DataDir,
+            ExitScreenshot = session.Options.Screenshot, Sound = false,
+        }, client);
+        client.AtFrame(warmup, host.ResetDrawTiming);
+        host.Run();
+        return host.MeanDrawMs;
+    }
+
+    /// <summary>Stops after a number of frames.</summary>
+    sealed class FrameCountingClient(IHostClient inner, int frames) : IHostClient
+    {
+        int _frame, _markFrame = -1;
+        Action? _mark;
+        public void AtFrame(int frame, Action a) { _markFrame = frame; _mark = a; }
+        public void Frame(double realSeconds)
+        {
+            if (++_frame == _markFrame) _mark?.Invoke();
+            inner.Frame(realSeconds);
+        }
+        public DrawList Draw() => inner.Draw();
+        public void Pointer(HostPointerPhase phase, Vector2 viewPixels) => inner.Pointer(phase, viewPixels);
+        public void Key(string name) => inner.Key(name);
+        public void Focus(bool focused) => inner.Focus(focused);
+        public bool QuitRequested => _frame >= frames || inner.QuitRequested;
+        public void Mix(Span<float> interleavedStereo) => inner.Mix(interleavedStereo);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace PocketMinis.Desktop;
+
+public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown }
+
+/// <summary>One input event as SDL delivered it, in window pixels.</summary>
+public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym);
+
+/// <summary>
+/// Watches SDL's event stream directly. Polling the mouse once a frame loses a press that is
+/// released within the same frame (short taps, synthetic clicks); the watch sees every event.
+/// </summary>
+public static class SdlEventWatch
+{
+    const string Lib = "SDL2";
+    const uint KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const int KeyEscape = 27, KeyBack = 0x4000010E /* AC_BACK */, KeyF12 = 0x40000045;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
+
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userdata);
+    [DllImport(Lib, CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userdata);
+
+    static readonly ConcurrentQueue<RawInputEvent> Queue = new();
+    // kept referenced for the program's life: SDL holds only the function pointer
+    static EventFilter? _filter;
+    static bool _resolverSet;
+
+    public static bool Installed => _filter != null;
+
+    /// <summary>Starts watching; returns false (and input falls back to nothing) when SDL cannot be reached.</summary>
+    public static bool Install()
+    {
+        if (_filter != null) return true;
+        try
+        {
+            if (!_resolverSet)
+            {
+                NativeLibrary.SetDllImportResolver(typeof(SdlEventWatch).Assembly, Resolve);
+                _resolverSet = true;
+            }
+            _filter = OnEvent;
+            SDL_AddEventWatch(_filter, IntPtr.Zero);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _filter = null;
+            Engine.Log.Error($"SDL event watch unavailable, mouse input is lost: {e.Message}");
+            return false;
+        }
+    }
+
+    public static void Uninstall()
+    {
+        if (_filter == null) return;
+        try { SDL_DelEventWatch(_filter, IntPtr.Zero); } catch (Exception e) { Engine.Log.Exception(e, "SDL event watch"); }
+        _filter = null;
+    }
+
+    static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Lib) return IntPtr.Zero;
+        var file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        if (NativeLibrary.TryLoad(file, assembly, path, out var handle)) return handle;
+        var local = Path.Combine(AppContext.BaseDirectory, file);
+        if (NativeLibrary.TryLoad(local, out handle)) return handle;
+        var rid = OperatingSystem.IsWindows() ? "win-x64" : OperatingSystem.IsMacOS() ? "osx" : RuntimeInformation.OSArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64";
+        var native = Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", file);
+        return NativeLibrary.TryLoad(native, out handle) ? handle : IntPtr.Zero;
+    }
+
+    static int OnEvent(IntPtr userdata, IntPtr e)
+    {
+        try
+        {
+            var type = (uint)Marshal.ReadInt32(e, 0);
+            switch (type)
+            {
+                case MouseButtonDown:
+                case MouseButtonUp:
+                    Queue.Enqueue(new RawInputEvent(type == MouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
+                        Marshal.ReadByte(e, 16), Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24), 0));
+                    break;
+                case MouseMotion:
+                    Queue.Enqueue(new RawInputEvent(RawInputKind.MouseMove, 0, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24), 0));
+                    break;
+                case KeyDown:
+                    if (Marshal.ReadByte(e, 13) == 0) // not a repeat
+                        Queue.Enqueue(new RawInputEvent(RawInputKind.KeyDown, 0, 0, 0, Marshal.ReadInt32(e, 20)));
+                    break;
+            }
+        }
+        catch
+        {
+            // an exception must never cross back into SDL
+        }
+        return 1;
+    }
+
+    public static bool TryDequeue(out RawInputEvent e) => Queue.TryDequeue(out e);
+}

@@ -1,0 +1,211 @@
+using SkiaSharp;
+
+namespace PocketMinis.Engine;
+
+/// <summary>
+/// Turns a draw list into RGBA pixels with SkiaSharp, without a GPU: for headless screenshots, the
+/// camera picture and tests that look at pixels. Triangles are drawn without anti-aliasing, so edges
+/// land on whole pixels as they would on the GPU backend.
+/// </summary>
+public sealed class SoftwareRasterizer : IDisposable
+{
+    readonly Dictionary<int, (int version, SKImage image)> _images = new();
+    readonly List<string> _lines = new();
+    SKTypeface? _typeface;
+    bool _fontFailed;
+
+    /// <summary>Renders a list into fresh straight-alpha RGBA bytes (row-major, top row first).</summary>
+    public static byte[] Render(DrawList list, int width, int height, float scale = 1f)
+    {
+        using var r = new SoftwareRasterizer();
+        return r.RenderList(list, width, height, scale);
+    }
+
+    /// <summary>Renders into a texture of the given size.</summary>
+    public static Texture RenderToTexture(DrawList list, int width, int height, string name = "picture") =>
+        Texture.FromPixels(name, width, height, Render(list, width, height));
+
+    public byte[] RenderList(DrawList list, int width, int height, float scale = 1f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The picture needs a positive size");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bmp = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bmp))
+        {
+            canvas.Clear(ToSk(list.ClearColor.ToRgba32()));
+            if (scale != 1f) canvas.Scale(scale);
+            var commands = list.Commands;
+            for (var i = 0; i < commands.Count; i++)
+            {
+                var cmd = commands[i];
+                var clipped = cmd.Clip.Width > 0;
+                if (clipped)
+                {
+                    canvas.Save();
+                    canvas.ClipRect(SKRect.Create(cmd.Clip.X, cmd.Clip.Y, cmd.Clip.Width, cmd.Clip.Height));
+                }
+                if (cmd.Kind == DrawCommandKind.Triangles) DrawTriangles(canvas, list, cmd);
+                else DrawText(canvas, list.Texts[cmd.TextIndex]);
+                if (clipped) canvas.Restore();
+            }
+        }
+        // Straight alpha out, matching Texture pixels.
+        var outInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var result = new byte[width * height * 4];
+        using var pixmap = bmp.PeekPixels();
+        unsafe
+        {
+            fixed (byte* p = result)
+                if (!pixmap.ReadPixels(outInfo, (IntPtr)p, width * 4, 0, 0))
+                    throw new InvalidOperationException("Could not read the rendered pixels");
+        }
+        return result;
+    }
+
+    static SKColor ToSk(uint rgba) =>
+        new((byte)(rgba & 0xFF), (byte)((rgba >> 8) & 0xFF), (byte)((rgba >> 16) & 0xFF), (byte)(rgba >> 24));
+
+    SKImage ImageOf(Texture t)
+    {
+        if (_images.TryGetValue(t.Id, out var e) && e.version == t.Version) return e.image;
+        e.image?.Dispose();
+        var pixels = t.GetPixels();
+        var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        SKImage img;
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                using var pm = new SKPixmap(info, (IntPtr)p, t.Width * 4);
+                img = SKImage.FromPixelCopy(pm) ?? throw new InvalidOperationException($"Could not read texture '{t.Name}'");
+            }
+        }
+        _images[t.Id] = (t.Version, img);
+        return img;
+    }
+
+    void DrawTriangles(SKCanvas canvas, DrawList list, in DrawCommand cmd)
+    {
+        var tex = cmd.Texture ?? Texture.White;
+        var image = ImageOf(tex);
+        var sampling = tex.Smooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+        using var paint = new SKPaint { Shader = shader, IsAntialias = false };
+        var verts = list.Vertices; var idx = list.Indices;
+        float tw = tex.Width, th = tex.Height;
+        var end = cmd.IndexStart + cmd.IndexCount;
+        var start = cmd.IndexStart;
+        // Skia takes 16-bit indices: draw in chunks whose vertices span fewer than 65536.
+        while (start + 2 < end)
+        {
+            int lo = int.MaxValue, hi = int.MinValue, stop = start;
+            while (stop + 2 < end)
+            {
+                int a = idx[stop], b = idx[stop + 1], c = idx[stop + 2];
+                var nlo = Math.Min(lo, Math.Min(a, Math.Min(b, c)));
+                var nhi = Math.Max(hi, Math.Max(a, Math.Max(b, c)));
+                if (nhi - nlo >= 65535 && stop > start) break;
+                lo = nlo; hi = nhi; stop += 3;
+            }
+            var n = hi - lo + 1;
+            var pos = new SKPoint[n]; var uv = new SKPoint[n]; var col = new SKColor[n];
+            for (var i = 0; i < n; i++)
+            {
+                var v = verts[lo + i];
+                pos[i] = new SKPoint(v.Position.X, v.Position.Y);
+                uv[i] = new SKPoint(v.UV.X * tw, v.UV.Y * th);
+                col[i] = ToSk(v.Color);
+            }
+            var ind = new ushort[stop - start];
+            for (var i = 0; i < ind.Length; i++) ind[i] = (ushort)(idx[start + i] - lo);
+            using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, pos, uv, col, ind);
+            canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+            start = stop;
+        }
+    }
+
+    SKTypeface? Typeface()
+    {
+        if (_typeface != null || _fontFailed) return _typeface;
+        if (!FontLocator.TryFind(out var path, out var error))
+        {
+            _fontFailed = true;
+            Log.Error($"Text is not drawn: {error}");
+            return null;
+        }
+        _typeface = SKTypeface.FromFile(path);
+        if (_typeface == null) { _fontFailed = true; Log.Error($"Text is not drawn: '{path}' is not a readable font"); }
+        return _typeface;
+    }
+
+    void DrawText(SKCanvas canvas, in DrawText t)
+    {
+        if (string.IsNullOrEmpty(t.Text) || t.SizePx <= 0) return;
+        var face = Typeface();
+        if (face == null) return;
+        using var font = new SKFont(face, t.SizePx) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        font.GetFontMetrics(out var metrics);
+        _lines.Clear();
+        TextLayout.Wrap(t.Text, t.Box.Width, t.Wrap, s => font.MeasureText(s), _lines);
+        var box = t.Box;
+        var top = TextLayout.FirstLineTop(box, _lines.Count, t.SizePx, t.AlignV);
+        var lineH = TextLayout.LineHeight(t.SizePx);
+
+        canvas.Save();
+        // Positive rotation turns counter-clockwise on screen, as in canvas and world space.
+        if (t.RotationDegrees != 0) canvas.RotateDegrees(-t.RotationDegrees, box.Center.X, box.Center.Y);
+        using var fill = new SKPaint { Color = ToSk(t.Color), IsAntialias = true, Style = SKPaintStyle.Fill };
+        using var stroke = t.OutlinePx > 0
+            ? new SKPaint { Color = ToSk(t.OutlineColor), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = t.OutlinePx * 2f, StrokeJoin = SKStrokeJoin.Round }
+            : null;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.Length == 0) continue;
+            var w = font.MeasureText(line);
+            var x = TextLayout.LineX(box, w, t.AlignH);
+            var baseline = TextLayout.Baseline(top + i * lineH, t.SizePx, metrics.Ascent, metrics.Descent);
+            if (stroke != null) canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, stroke);
+            canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, fill);
+        }
+        canvas.Restore();
+    }
+
+    /// <summary>Encodes RGBA bytes (straight alpha) as PNG.</summary>
+    public static byte[] EncodePng(byte[] rgba, int width, int height)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = rgba)
+            {
+                using var pm = new SKPixmap(info, (IntPtr)p, width * 4);
+                using var img = SKImage.FromPixelCopy(pm) ?? throw new InvalidOperationException("Could not wrap the pixels");
+                using var data = img.Encode(SKEncodedImageFormat.Png, 100);
+                return data.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Writes RGBA bytes to a PNG file (through a temporary file, so a reader never sees half of it).</summary>
+    public static void SavePng(byte[] rgba, int width, int height, string path)
+    {
+        var bytes = EncodePng(rgba, width, height);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = path + ".tmp";
+        File.WriteAllBytes(tmp, bytes);
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    public static void SavePng(Texture texture, string path) => SavePng(texture.GetPixels(), texture.Width, texture.Height, path);
+
+    public void Dispose()
+    {
+        foreach (var e in _images.Values) e.image.Dispose();
+        _images.Clear();
+        _typeface?.Dispose();
+        _typeface = null;
+    }
+}

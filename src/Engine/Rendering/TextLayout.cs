@@ -1,0 +1,81 @@
+namespace PocketMinis.Engine;
+
+/// <summary>
+/// Text layout shared by the software rasteriser and the desktop backend, so both break lines and
+/// place them the same way inside a DrawText box.
+/// </summary>
+public static class TextLayout
+{
+    /// <summary>Line advance as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    public static float LineHeight(float sizePx) => sizePx * LineSpacing;
+
+    /// <summary>
+    /// Breaks <paramref name="text"/> into lines: at each '\n', and, when <paramref name="wrap"/> is set,
+    /// between words so that a line fits <paramref name="maxWidth"/>; a word wider than the box is broken
+    /// between characters. Lines are appended to <paramref name="lines"/>.
+    /// </summary>
+    public static void Wrap(string text, float maxWidth, bool wrap, Func<string, float> measure, List<string> lines)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var paragraphs = text.Replace("\r\n", "\n").Split('\n');
+        foreach (var para in paragraphs)
+        {
+            if (!wrap || maxWidth <= 0 || measure(para) <= maxWidth) { lines.Add(para); continue; }
+            var words = para.Split(' ');
+            var current = "";
+            foreach (var word in words)
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (measure(candidate) <= maxWidth) { current = candidate; continue; }
+                if (current.Length > 0) { lines.Add(current); current = ""; }
+                if (measure(word) <= maxWidth) { current = word; continue; }
+                // A single word wider than the box: break it where it stops fitting.
+                var piece = "";
+                foreach (var ch in word)
+                {
+                    var next = piece + ch;
+                    if (piece.Length > 0 && measure(next) > maxWidth) { lines.Add(piece); piece = ch.ToString(); }
+                    else piece = next;
+                }
+                current = piece;
+            }
+            lines.Add(current);
+        }
+    }
+
+    public static List<string> Wrap(string text, float maxWidth, bool wrap, Func<string, float> measure)
+    {
+        var l = new List<string>();
+        Wrap(text, maxWidth, wrap, measure, l);
+        return l;
+    }
+
+    /// <summary>Left x of a line of the given width inside the box.</summary>
+    public static float LineX(Rect box, float lineWidth, TextAlignH align) => align switch
+    {
+        TextAlignH.Left => box.X,
+        TextAlignH.Right => box.XMax - lineWidth,
+        _ => box.X + (box.Width - lineWidth) * 0.5f,
+    };
+
+    /// <summary>Top y (view pixels, y down) of the first of <paramref name="lineCount"/> lines inside the box.</summary>
+    public static float FirstLineTop(Rect box, int lineCount, float sizePx, TextAlignV align)
+    {
+        var h = lineCount * LineHeight(sizePx);
+        return align switch
+        {
+            TextAlignV.Top => box.Y,
+            TextAlignV.Bottom => box.YMax - h,
+            _ => box.Y + (box.Height - h) * 0.5f,
+        };
+    }
+
+    /// <summary>
+    /// Baseline of a line whose top is <paramref name="lineTop"/>, centring the font's ascent (negative,
+    /// y down) and descent (positive) inside the line height.
+    /// </summary>
+    public static float Baseline(float lineTop, float sizePx, float ascent, float descent) =>
+        lineTop + (LineHeight(sizePx) - (descent - ascent)) * 0.5f - ascent;
+}

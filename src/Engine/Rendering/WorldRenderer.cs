@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace PocketMinis.Engine;
+
+/// <summary>
+/// Base of everything a camera draws in the world. An enabled renderer is in the frame's registry;
+/// cameras draw those on layers in their mask, by sorting layer, then sorting order, then farther first.
+/// </summary>
+public abstract class WorldRenderer : Component
+{
+    internal int _registryIndex = -1;
+    internal int _sequence;
+    /// <summary>Drawn inside a canvas, not by world cameras.</summary>
+    internal bool _canvasOnly;
+
+    /// <summary>Draw order within the sorting layer; higher draws on top.</summary>
+    public int SortingOrder { get; set; }
+    /// <summary>Optional named sorting layer (see Layers.RegisterSortingLayer); null means "Default".</summary>
+    public string? SortingLayerName { get; set; }
+
+    protected internal sealed override void OnEnable()
+    {
+        Runtime.Current.Renderer.AddRenderer(this);
+        OnRendererEnabled();
+    }
+
+    protected internal sealed override void OnDisable()
+    {
+        Runtime.Current.Renderer.RemoveRenderer(this);
+        OnRendererDisabled();
+    }
+
+    protected virtual void OnRendererEnabled() { }
+    protected virtual void OnRendererDisabled() { }
+
+    /// <summary>World-space bounds in x and y for culling; false when the renderer cannot tell (never culled).</summary>
+    protected internal virtual bool GetWorldBounds(out Rect bounds) { bounds = default; return false; }
+
+    /// <summary>The point whose depth sorts this renderer against others of the same order.</summary>
+    protected internal virtual Vector3 SortPoint => Transform.Position;
+
+    /// <summary>Appends this renderer's triangles or text, in view pixels, for the given camera.</summary>
+    protected internal abstract void Draw(DrawList list, in RenderContext context);
+}
+
+/// <summary>What a renderer needs to draw for one camera: the projection of that camera for this draw.</summary>
+public readonly struct RenderContext
+{
+    readonly Camera.View _view;
+    public Camera Camera { get; }
+    internal RenderContext(Camera camera, in Camera.View view) { Camera = camera; _view = view; }
+
+    /// <summary>World point to view pixels (y down).</summary>
+    public Vector2 Project(Vector3 world) => _view.Project2(world);
+    /// <summary>World point to view pixels; z is the depth in front of the camera.</summary>
+    public Vector3 Project3(Vector3 world) => _view.Project(world);
+    /// <summary>Depth of a world point along the view direction.</summary>
+    public float DepthOf(Vector3 world) => _view.DepthOf(world);
+    public bool Orthographic => _view.Ortho;
+    public float NearClip => _view.Near;
+    public float FarClip => _view.Far;
+    /// <summary>The camera's area in view pixels.</summary>
+    public Rect PixelRect => _view.Pixels;
+    /// <summary>View pixels per world unit (orthographic), or at depth 1 (perspective).</summary>
+    public float PixelsPerUnit => _view.Pixels.Height / (2f * _view.HalfHeight);
+    /// <summary>View pixels per world unit at a world point (differs with depth in perspective).</summary>
+    public float PixelsPerUnitAt(Vector3 world)
+    {
+        if (_view.Ortho) return PixelsPerUnit;
+        var d = MathF.Max(1e-4f, _view.DepthOf(world));
+        return PixelsPerUnit / d;
+    }
+    /// <summary>True when the world point is between the near and far planes (always, for orthographic).</summary>
+    public bool InDepthRange(Vector3 world)
+    {
+        if (_view.Ortho) return true;
+        var d = _view.DepthOf(world);
+        return d >= _view.Near && d <= _view.Far;
+    }
+    /// <summary>Camera's view direction in world space.</summary>
+    public Vector3 Forward => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, _view.CameraToWorld));
+    public Vector3 CameraPosition => _view.CameraToWorld.Translation;
+}

@@ -1,0 +1,52 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+/// <summary>
+/// The game's synthesised clips, each made once on first use. Levels may play any of them through
+/// <see cref="AudioManager.PlayClip"/>.
+/// </summary>
+public static class SoundBank
+{
+    static readonly Dictionary<string, AudioClip> Cache = new();
+
+    static AudioClip Get(string name, Func<Pcm> recipe)
+    {
+        if (Cache.TryGetValue(name, out var clip)) return clip;
+        var pcm = recipe();
+        clip = AudioClip.FromSamples(name, pcm.Samples, 1, pcm.Rate);
+        Cache[name] = clip;
+        return clip;
+    }
+
+    /// <summary>A short bright blip, every button press.</summary>
+    public static AudioClip Click => Get("Click", SoundRecipes.Click);
+    /// <summary>A rising bell chime and chord, a won level.</summary>
+    public static AudioClip Win => Get("Win", SoundRecipes.Win);
+    /// <summary>Three sagging low notes, a failed level.</summary>
+    public static AudioClip Lose => Get("Lose", SoundRecipes.Lose);
+    /// <summary>A thump, a burst and a crackle.</summary>
+    public static AudioClip Fireworks => Get("Fireworks", SoundRecipes.Fireworks);
+    /// <summary>Swept noise for things flying past and panels sliding.</summary>
+    public static AudioClip Whoosh => Get("Whoosh", SoundRecipes.Whoosh);
+    /// <summary>A very short tick for timers and counters.</summary>
+    public static AudioClip Tick => Get("Tick", SoundRecipes.Tick);
+    /// <summary>A bubbly pop for taps on objects.</summary>
+    public static AudioClip Pop => Get("Pop", SoundRecipes.Pop);
+    /// <summary>Two quick high notes for stars and rewards.</summary>
+    public static AudioClip Coin => Get("Coin", SoundRecipes.Coin);
+    /// <summary>The cheerful home tune (loops).</summary>
+    public static AudioClip HomeTune => Get("BGM_Home", SoundRecipes.HomeTune);
+    /// <summary>The livelier play tune (loops).</summary>
+    public static AudioClip GameTune => Get("BGM_Game", SoundRecipes.GameTune);
+
+    public static AudioClip For(Sounds sound) => sound switch
+    {
+        Sounds.Click => Click,
+        Sounds.Lose => Lose,
+        Sounds.Win => Win,
+        _ => Fireworks,
+    };
+
+    public static AudioClip For(Music music) => music == Music.BGM_Home ? HomeTune : GameTune;
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+/// <summary>
+/// Builders for the game's UI pieces in the house style (rounded panels, thick outlines, big touch
+/// targets). Positions and sizes are canvas units (1080 x 1920, y up). Levels may use these too.
+/// </summary>
+public static class UiKit
+{
+    static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    /// <summary>A UI object anchored at <paramref name="anchor"/> (default the parent's centre) with its pivot in the middle.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        var r = o.RectTransform!;
+        r.AnchorMin = r.AnchorMax = anchor ?? Center;
+        r.Pivot = Center;
+        r.SizeDelta = size;
+        r.AnchoredPosition = position;
+        return r;
+    }
+
+    /// <summary>A UI object that fills its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.RectTransform!.Stretch(inset);
+        return o.RectTransform!;
+    }
+
+    /// <summary>
+    /// The object of one screen: a nested canvas over the whole root canvas with its sorting order,
+    /// a canvas group and the screen component (added last, so it finds both when created).
+    /// </summary>
+    public static T ScreenObject<T>(Transform rootCanvas, int sortingOrder) where T : Screen, new()
+    {
+        var r = Fill(typeof(T).Name, rootCanvas);
+        var canvas = r.SceneObject.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        r.SceneObject.AddComponent<CanvasGroup>();
+        return r.SceneObject.AddComponent<T>();
+    }
+
+    public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position, Color? color = null,
+        ImageType type = ImageType.Simple, Vector2? anchor = null)
+    {
+        var r = Rect(name, parent, size, position, anchor);
+        var img = r.SceneObject.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Type = type;
+        img.Color = color ?? Color.White;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A full-size image behind everything else of <paramref name="parent"/>.</summary>
+    public static Image Backdrop(Transform parent, string name, Sprite? sprite, Color color, bool blocksInput = true)
+    {
+        var r = Fill(name, parent);
+        var img = r.SceneObject.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color;
+        img.RaycastTarget = blocksInput;
+        return img;
+    }
+
+    /// <summary>A cream (or coloured) 9-sliced panel.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position, Color? fill = null, Vector2? anchor = null) =>
+        Image(parent, name, fill is { } f ? Art.PanelOf(f) : Art.Panel, size, position, null, ImageType.Sliced, anchor);
+
+    /// <summary>A text label in the house font style: light text gets a dark outline so it reads on any colour.</summary>
+    public static Label Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position,
+        Color? color = null, TextAlignH align = TextAlignH.Center, Vector2? anchor = null)
+    {
+        var r = Rect(name, parent, size, position, anchor);
+        var l = r.SceneObject.AddComponent<Label>();
+        l.Text = text;
+        l.FontSize = fontSize;
+        l.Color = color ?? Palette.TextDark;
+        l.AlignH = align;
+        l.AlignV = TextAlignV.Middle;
+        l.Wrap = true;
+        if (l.Color.R > 0.9f && l.Color.G > 0.9f && l.Color.B > 0.9f) { l.OutlineWidth = fontSize >= Palette.TitleSize ? 6 : 4; l.OutlineColor = Palette.Outline; }
+        return l;
+    }
+
+    /// <summary>
+    /// A rounded button with a text and an optional icon on its left. The scene object is named
+    /// <paramref name="name"/> (name it after the field that holds it).
+    /// </summary>
+    public static Button TextButton(Transform parent, string name, string text, ButtonStyle style, Vector2 size, Vector2 position,
+        IconKind? icon = null, float fontSize = Palette.LabelSize, Vector2? anchor = null)
+    {
+        var button = StyledButton(parent, name, style, size, position, anchor);
+        var t = button.Transform;
+        var textColor = style is ButtonStyle.Gold or ButtonStyle.Cream ? Palette.TextDark : Palette.TextLight;
+        if (icon is { } k)
+        {
+            var iconSize = Math.Min(size.Y * 0.55f, 110f);
+            var textWidth = size.X - iconSize - 70;
+            var total = iconSize + 16 + Math.Min(textWidth, EstimateWidth(text, fontSize));
+            var left = -total / 2;
+            Image(t, "Icon", Art.Icon(k), new Vector2(iconSize, iconSize), new Vector2(left + iconSize / 2, 4));
+            Label(t, "Text", text, fontSize, new Vector2(textWidth, size.Y - 30), new Vector2(left + iconSize + 16 + textWidth / 2, 4),
+                textColor, TextAlignH.Left);
+        }
+        else
+        {
+            Label(t, "Text", text, fontSize, new Vector2(size.X - 60, size.Y - 30), new Vector2(0, 4), textColor);
+        }
+        return button;
+    }
+
+    /// <summary>A square or round button showing only an icon.</summary>
+    public static Button IconButton(Transform parent, string name, IconKind icon, ButtonStyle style, float size, Vector2 position,
+        Vector2? anchor = null)
+    {
+        var button = StyledButton(parent, name, style, new Vector2(size, size), position, anchor);
+        Image(button.Transform, "Icon", Art.Icon(icon), new Vector2(size * 0.56f, size * 0.56f), new Vector2(0, 4));
+        return button;
+    }
+
+    /// <summary>A button on a button sprite, with the pressed sprite while held and a small press scale.</summary>
+    public static Button StyledButton(Transform parent, string name, ButtonStyle style, Vector2 size, Vector2 position, Vector2? anchor = null)
+    {
+        var img = Image(parent, name, Art.Button(style), size, position, null, ImageType.Sliced, anchor);
+        img.RaycastTarget = true;
+        var o = img.SceneObject;
+        var b = o.AddComponent<Button>();
+        b.Feedback = ButtonFeedback.Scale;
+        b.PressedScale = 0.94f;
+        var swap = o.AddComponent<PressedSprite>();
+        swap.Normal = Art.Button(style);
+        swap.Pressed = Art.Button(style, pressed: true);
+        return b;
+    }
+
+    /// <summary>Rough text width for layout (no text measuring below the backend): bold sans averages ~0.6 em.</summary>
+    public static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.6f;
+
+    /// <summary>The click sound and the short vibration every button handler begins with.</summary>
+    public static void ClickFeedback()
+    {
+        AudioManager.Instance.PlaySound(Sounds.Click);
+        VibrationManager.Vibrate(0.05f, 0);
+    }
+
+    /// <summary>The dialog pop: punch the scale by 0.1 over 0.2 seconds (10 vibrations, elasticity 1) on real time.</summary>
+    public static void Pop(Transform t)
+    {
+        Tweens.Kill(t);
+        t.LocalScale = Vector3.One;
+        t.DoPunchScale(new Vector3(0.1f), 0.2f, 10, 1f).SetUpdate(true);
+    }
+
+    /// <summary>A burst of festive particles on a canvas, not playing until asked.</summary>
+    public static UIParticles Burst(Transform parent, string name, Vector2 position, int count, Sprite sprite, float speed = 900f,
+        float size = 34f, float lifetime = 1.1f)
+    {
+        var r = Rect(name, parent, new Vector2(10, 10), position);
+        var p = r.SceneObject.AddComponent<UIParticles>();
+        p.Sprite = sprite;
+        p.Duration = 0.1f;
+        p.Looping = false;
+        p.AddBurst(0, count);
+        p.ConeAngle = 360f;
+        p.SpeedMin = speed * 0.45f;
+        p.SpeedMax = speed;
+        p.SizeMin = size * 0.6f;
+        p.SizeMax = size;
+        p.LifetimeMin = lifetime * 0.6f;
+        p.LifetimeMax = lifetime;
+        p.Gravity = new Vector2(0, -900f);
+        p.Damping = 0.25f;
+        p.SpinMin = -360; p.SpinMax = 360;
+        p.RotationMin = 0; p.RotationMax = 360;
+        p.StartColor = Palette.Gold;
+        p.StartColorAlt = Palette.Primary;
+        p.ColorOverLifetime = new ColorGradient(Color.White, Color.White).AddKey(0.7f, Color.White).AddKey(1f, Color.White.WithAlpha(0));
+        p.SizeOverLifetimeEnd = 0.5f;
+        p.UseUnscaledTime = true;
+        return p;
+    }
+}
+
+/// <summary>Shows the pressed button sprite while the pointer holds the button down.</summary>
+public sealed class PressedSprite : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public Sprite? Normal { get; set; }
+    public Sprite? Pressed { get; set; }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (GetComponent<Button>() is { Interactable: false }) return;
+        if (Pressed != null && GetComponent<Image>() is { } img) img.Sprite = Pressed;
+    }
+
+    public void OnPointerUp(PointerEventData e) => Restore();
+
+    void Restore()
+    {
+        if (Normal != null && GetComponent<Image>() is { } img) img.Sprite = Normal;
+    }
+
+    protected override void OnDisable() => Restore();
+}

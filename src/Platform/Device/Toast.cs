@@ -1,0 +1,138 @@
+using System.Numerics;
+using PocketMinis.Engine;
+using SkiaSharp;
+
+namespace PocketMinis.Platform;
+
+/// <summary>
+/// Desktop stand-in for the phone's toast: a short message in a dark pill near the bottom of the
+/// screen, over everything, for 2 seconds (3.5 when long). It runs on real time, so it shows and
+/// leaves while the game is paused. A new toast replaces the one showing.
+/// </summary>
+public static class Toast
+{
+    public const float ShortSeconds = 2f;
+    public const float LongSeconds = 3.5f;
+
+    static Runtime? _owner;
+    static ToastView? _view;
+    static readonly List<string> _shown = new();
+
+    /// <summary>Every text shown in this run, oldest first (the state file lists them).</summary>
+    public static IReadOnlyList<string> Shown { get { Sync(); return _shown; } }
+
+    /// <summary>The text on screen now, or null.</summary>
+    public static string? Current { get { Sync(); return _view != null && _view.IsAlive ? _view.CurrentText : null; } }
+
+    public static void Show(string text, bool longDuration = false)
+    {
+        Sync();
+        text ??= "";
+        _shown.Add(text);
+        Log.Info($"Toast: {text}");
+        if (_view == null || !_view.IsAlive) _view = ToastView.Create();
+        _view.Present(text, longDuration ? LongSeconds : ShortSeconds);
+    }
+
+    // The toast belongs to one runtime; a fresh runtime (a test, a restart) starts without one.
+    static void Sync()
+    {
+        var rt = Runtime.HasCurrent ? Runtime.Current : null;
+        if (ReferenceEquals(rt, _owner)) return;
+        _owner = rt;
+        _view = null;
+        _shown.Clear();
+    }
+}
+
+/// <summary>The toast's own top canvas with the pill and its text.</summary>
+internal sealed class ToastView : Component
+{
+    const float Fade = 0.15f;
+    const float FontSize = 44f;
+    const float MaxWidth = 940f;
+
+    CanvasGroup _group = null!;
+    RectTransform _pill = null!;
+    Label _label = null!;
+    float _left, _total;
+
+    public string? CurrentText { get; private set; }
+
+    static Sprite? _pillSprite;
+
+    static Sprite PillSprite => _pillSprite ??= new Sprite("toast_pill", Texture.FromPainter("toast_pill", 96, 96, c =>
+    {
+        using var p = new SKPaint { IsAntialias = true, Color = new SKColor(0x3E, 0x27, 0x23, 235) };
+        c.DrawRoundRect(new SKRect(2, 2, 94, 94), 46, 46, p);
+    }), border: new Vector4(46, 46, 46, 46));
+
+    public static ToastView Create()
+    {
+        var rt = Runtime.Current;
+        rt.BeginBuild();
+        try
+        {
+            var root = SceneObject.CreateUI("[Toast]", null);
+            SceneObject.DontDestroyOnLoad(root);
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortingOrder = 32000;
+            var group = root.AddComponent<CanvasGroup>();
+            group.Interactable = false;
+            group.BlocksRaycasts = false;
+            group.Alpha = 0;
+
+            var pillObj = SceneObject.CreateUI("ToastPill", root.Transform);
+            var pill = pillObj.RectTransform!;
+            pill.AnchorMin = pill.AnchorMax = new Vector2(0.5f, 0f);
+            pill.Pivot = new Vector2(0.5f, 0.5f);
+            pill.AnchoredPosition = new Vector2(0, 250);
+            var img = pillObj.AddComponent<Image>();
+            img.Sprite = PillSprite;
+            img.Type = ImageType.Sliced;
+            img.RaycastTarget = false;
+
+            var labelObj = SceneObject.CreateUI("ToastText", pillObj.Transform);
+            labelObj.RectTransform!.Stretch(28);
+            var label = labelObj.AddComponent<Label>();
+            label.FontSize = FontSize;
+            label.Color = Color.White;
+            label.Wrap = true;
+
+            var view = root.AddComponent<ToastView>();
+            view._group = group; view._pill = pill; view._label = label;
+            return view;
+        }
+        finally { rt.EndBuild(); }
+    }
+
+    public void Present(string text, float seconds)
+    {
+        CurrentText = text;
+        _label.Text = text;
+        // no text measuring on this layer: size the pill from the character count of the longest line
+        var longest = 0;
+        foreach (var line in text.Split('\n')) longest = Math.Max(longest, line.Length);
+        var width = Math.Clamp(longest * FontSize * 0.56f + 80, 240, MaxWidth);
+        var perLine = Math.Max(1, (int)((width - 80) / (FontSize * 0.56f)));
+        var lines = 0;
+        foreach (var line in text.Split('\n')) lines += Math.Max(1, (line.Length + perLine - 1) / perLine);
+        _pill.SizeDelta = new Vector2(width, lines * FontSize * 1.25f + 56);
+        _left = _total = seconds;
+        _group.Alpha = 0;
+    }
+
+    protected override void Update()
+    {
+        if (CurrentText == null) return;
+        _left -= Time.UnscaledDeltaTime;
+        if (_left <= 0)
+        {
+            CurrentText = null;
+            _group.Alpha = 0;
+            return;
+        }
+        var shown = _total - _left;
+        _group.Alpha = Math.Min(1f, Math.Min(shown / Fade, _left / Fade));
+    }
+}

@@ -42,6 +42,7 @@ public sealed class AppSession : IScriptTarget
         if (o.Now is { } now) GameClock.StartAt(now); else GameClock.UseSystemClock();
         var rt = new Runtime(ViewWidth, ViewHeight);
         Time.TargetFrameRate = 61;
+        Settings.Open(o.DataDir);
         var session = new AppSession(o, rt, steps);
         Log.Info($"Pocket Minis starting ({(o.Headless ? "headless" : "window")}), data in {o.DataDir}");
         return session;
@@ -90,6 +91,7 @@ public sealed class AppSession : IScriptTarget
             try { StateFile.Write(Options.StateOut, ExitCode, Failure); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
         }
+        Settings.Save();
         Log.Info($"Pocket Minis stopped at frame {Time.FrameCount}, {Time.RealtimeDouble:0.00} s, exit code {ExitCode}");
     }
 

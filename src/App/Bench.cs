@@ -7,7 +7,7 @@ namespace PocketMinis.App;
 
 /// <summary>Frame cost figures for a busy scene: step time, allocation per frame, draw-list and window draw time.</summary>
 public sealed record BenchResult(int Sprites, int UiElements, int Tweens, int Bodies, int Frames,
-    double MeanStepMs, double MeanDrawListMs, double BytesPerFrame, double? WindowDrawMs)
+    double MeanStepMs, double MeanDrawListMs, double StepBytesPerFrame, double DrawListBytesPerFrame, double? WindowDrawMs)
 {
     public string Format()
     {
@@ -17,7 +17,7 @@ public sealed record BenchResult(int Sprites, int UiElements, int Tweens, int Bo
             string.Format(c, "scene: {0} sprites, {1} UI elements, {2} tweens, {3} physics bodies", Sprites, UiElements, Tweens, Bodies),
             string.Format(c, "headless frame step: {0:0.000} ms mean over {1} frames", MeanStepMs, Frames),
             string.Format(c, "draw list build: {0:0.000} ms mean", MeanDrawListMs),
-            string.Format(c, "allocated per steady-state frame (step + draw list): {0:0} bytes", BytesPerFrame),
+            string.Format(c, "allocated per steady-state frame: step {0:0} bytes, draw list {1:0} bytes", StepBytesPerFrame, DrawListBytesPerFrame),
         };
         if (WindowDrawMs is { } w) lines.Add(string.Format(c, "window draw (GPU submit): {0:0.000} ms mean per frame", w));
         return string.Join(Environment.NewLine, lines);
@@ -54,6 +54,7 @@ public static class Bench
         });
         var sprite = new Sprite("ball", tex, pixelsPerUnit: 100);
         var world = new SceneObject("Sprites");
+        var bodies = 0;
         for (var i = 0; i < SpriteCount; i++)
         {
             var o = new SceneObject($"Sprite{i}", world.Transform);
@@ -63,6 +64,20 @@ public static class Bench
             r.Color = Color.Lerp(Color.FromHex("#FF7043"), Color.FromHex("#26A69A"), Rng.Value);
             if (i < TweenCount)
                 o.Transform.DoLocalMove(o.Transform.LocalPosition + new Vector3(0, 1, 0), 0.8f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
+            else if (i < TweenCount + BodyCount)
+            {
+                o.AddComponent<Rigidbody2D>();
+                o.AddComponent<CircleCollider2D>().Radius = 0.28f;
+                bodies++;
+            }
+        }
+        // walls and a floor keep the bodies on screen, jostling
+        foreach (var (pos, size) in new[] { (new Vector3(0, -8, 0), new Vector2(10, 0.5f)), (new Vector3(-4.8f, 0, 0), new Vector2(0.5f, 17)), (new Vector3(4.8f, 0, 0), new Vector2(0.5f, 17)) })
+        {
+            var wall = new SceneObject("Wall");
+            wall.Transform.LocalPosition = pos;
+            wall.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+            wall.AddComponent<BoxCollider2D>().Size = size;
         }
 
         var canvasObj = SceneObject.CreateUI("BenchCanvas", null);
@@ -82,7 +97,7 @@ public static class Bench
             }
             else o.AddComponent<Image>().Color = Color.FromHex(i % 2 == 0 ? "#FFF8E1" : "#FFCA28").WithAlpha(0.8f);
         }
-        return 0;
+        return bodies;
     }
 
     /// <summary>Headless figures: warm up, then measure <paramref name="frames"/> frames of 1/61 s.</summary>
@@ -96,14 +111,18 @@ public static class Bench
         GC.WaitForPendingFinalizers();
         var sw = new Stopwatch();
         var drawSw = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        long stepBytes = 0, drawBytes = 0;
         for (var i = 0; i < frames; i++)
         {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Start(); rt.Step(dt); sw.Stop();
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
             drawSw.Start(); rt.Draw(); drawSw.Stop();
+            var a2 = GC.GetAllocatedBytesForCurrentThread();
+            stepBytes += a1 - a0; drawBytes += a2 - a1;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return new BenchResult(SpriteCount, UiCount, TweenCount, bodies, frames,
-            sw.Elapsed.TotalMilliseconds / frames, drawSw.Elapsed.TotalMilliseconds / frames, allocated / (double)frames, null);
+            sw.Elapsed.TotalMilliseconds / frames, drawSw.Elapsed.TotalMilliseconds / frames,
+            stepBytes / (double)frames, drawBytes / (double)frames, null);
     }
 }

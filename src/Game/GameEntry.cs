@@ -29,6 +29,7 @@ public static class GameEntry
         gm.AddComponent<DataManager>();
         gm.AddComponent<SceneLoader>();
         var remote = gm.AddComponent<RemoteConfigControl>();
+        gm.AddComponent<FirebaseManager>();
         remote.googleMobileAdsConsent = gm.AddComponent<GoogleMobileAdsConsentController>();
         gm.AddComponent<IronsourceAdsManager>();
         gm.AddComponent<AppOpenAdManager>();
@@ -38,6 +39,7 @@ public static class GameEntry
         gm.AddComponent<AppsFlyerLogManager>();
         gm.AddComponent<AudioManager>();
         gm.AddComponent<PoolingManager>();
+        gm.AddComponent<NotificationManager>();
 
         var canvas = SceneObject.CreateUI("InitCanvas", null);
         canvas.AddComponent<Canvas>().SortingOrder = 100;
@@ -72,9 +74,10 @@ public static class GameEntry
         new SceneObject("GameplaySceneController").AddComponent<GameplaySceneController>();
     }
 
-    static ILoadingScreen? DefaultInitScreen(Transform canvasRoot) => null;
+    static ILoadingScreen? DefaultInitScreen(Transform canvasRoot) => InitScreenLayout.Build(canvasRoot);
 
-    static void DefaultScreens(Transform rootCanvas, List<Screen> views, List<Screen> showOnStart) { }
+    static void DefaultScreens(Transform rootCanvas, List<Screen> views, List<Screen> showOnStart) =>
+        ScreenLayouts.BuildAll(rootCanvas, views, showOnStart);
 
     static void RegisterState()
     {
@@ -97,6 +100,8 @@ public static class GameEntry
         StateReport.Add("dataMode", () => DataManager.InstanceAlive ? DataManager.Instance.Mode.ToString() : null);
         StateReport.Add("hintCount", () => DataManager.InstanceAlive && DataManager.Instance.IsLoaded ? DataManager.Instance.GameData.HintCount : null);
         StateReport.Add("screens", ShowingScreens);
+        StateReport.Add("remote", () => RemoteConfigControl.InstanceAlive ? RemoteConfigControl.Instance.Snapshot() : null);
+        StateReport.Add("remoteFetched", () => RemoteConfigControl.InstanceAlive && RemoteConfigControl.Instance.isDataFetched);
     }
 
     /// <summary>Class names of the screens showing now, the loading screen included.</summary>

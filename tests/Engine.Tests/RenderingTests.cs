@@ -620,4 +620,25 @@ public class RenderingTests
         var v = list.Vertices;
         Assert.Equal(50f, v[2].Position.X - v[0].Position.X, 2); // 100 canvas units are 50 view pixels here
     }
+
+    [Fact]
+    public void Canvas_particles_inside_a_canvas_are_drawn_once_by_the_canvas_pass()
+    {
+        var rt = new Runtime(W, H);
+        var root = SceneObject.CreateUI("canvas", null);
+        root.AddComponent<Canvas>();
+        var fx = SceneObject.CreateUI("fx", root.Transform);
+        fx.RectTransform!.AnchoredPosition = new Vector2(0, 480);
+        var ui = fx.AddComponent<UIParticles>();
+        ui.SpeedMin = ui.SpeedMax = 0; ui.SizeMin = ui.SizeMax = 100;
+        ui.Emit(1);
+        var list = rt.Draw();
+        var dotQuads = 0;
+        foreach (var cmd in list.Commands)
+            if (cmd.Kind == DrawCommandKind.Triangles && cmd.Texture == ParticleSystem.Dot) dotQuads += cmd.IndexCount / 6;
+        Assert.Equal(1, dotQuads);
+        var c = QuadCentre(list, list.VertexCount / 4 - 1);
+        Assert.Equal(270f, c.X, 1);
+        Assert.Equal(240f, c.Y, 1);
+    }
 }

@@ -122,6 +122,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_shake_moves_around_the_start_and_settles_on_it()
+    {
+        var rt = new Runtime();
+        var o = new SceneObject("o");
+        o.Transform.LocalPosition = new Vector3(3, 4, 0);
+        o.Transform.DoShakePosition(0.5f, 0.3f);
+        var furthest = 0f;
+        for (var i = 0; i < 15; i++)
+        {
+            rt.Step(0.02);
+            var d = Vector3.Distance(o.Transform.LocalPosition, new Vector3(3, 4, 0));
+            Assert.True(d <= 0.5f + 1e-4f, $"left the shake radius: {d}");
+            furthest = MathF.Max(furthest, d);
+        }
+        Assert.True(furthest > 0.2f);
+        Assert.Equal(new Vector3(3, 4, 0), o.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Sequence_orders_append_join_interval_and_callbacks()
     {
         var rt = new Runtime();

@@ -147,6 +147,28 @@ public class UITests
         Assert.Equal(new Color(1, 0, 0, 0.5f).ToRgba32(), list.Vertices[0].Color);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void Label_text_box_size_and_rotation_are_in_view_pixels(float rotation)
+    {
+        var rt = new Runtime(540, 960);
+        var root = RootCanvas();
+        var r = Box("title", root, new Vector2(0, 100), new Vector2(400, 100));
+        r.LocalRotationZ = rotation;
+        var label = r.SceneObject.AddComponent<Label>();
+        label.Text = "LEVEL 1"; label.FontSize = 96; label.OutlineWidth = 6;
+        var list = new DrawList();
+        rt.UI.DrawOverlayCanvases(list);
+        var t = Assert.Single(list.Texts);
+        Assert.Equal("LEVEL 1", t.Text);
+        Assert.Equal(48, t.SizePx, 3);
+        Assert.Equal(3, t.OutlinePx, 3);
+        Assert.Equal(new Vector2(270, 430), t.Box.Center);
+        Assert.Equal(new Vector2(200, 50), t.Box.Size);
+        Assert.Equal(rotation, t.RotationDegrees, 3);
+    }
+
     [Fact]
     public void Sliced_image_keeps_its_borders_in_canvas_units()
     {
@@ -445,18 +467,19 @@ public class UITests
         var rt = new Runtime();
         var (_, content) = VerticalList(RootCanvas(), MovementType.Elastic);
         var log = new List<string>();
-        var b = ButtonAt("tile", content.SceneObject, new Vector2(0, -200), new Vector2(500, 200), log);
+        var b = ButtonAt("tile", content.SceneObject, new Vector2(0, -700), new Vector2(500, 200), log);
         b.SceneObject.RectTransform!.AnchorMin = b.SceneObject.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        Tap(rt, C(0, 200));
+        Tap(rt, C(0, -300));
         Assert.Equal(new[] { "tile" }, log);
         log.Clear();
-        Drag(rt, C(0, 200), new Vector2(0, 10), 10);
+        Drag(rt, C(0, -300), new Vector2(0, 10), 10);
         Assert.Empty(log);
         Assert.False(b.IsPressed);
         Assert.True(content.AnchoredPosition.Y > 50);
         Steps(rt, 240);
         var y = content.AnchoredPosition.Y;
-        Tap(rt, C(0, 200 + y));
+        Assert.InRange(y, 80, 600);
+        Tap(rt, C(0, -300 + y));
         Assert.Equal(new[] { "tile" }, log);
     }
 
@@ -580,7 +603,7 @@ public class UITests
         Assert.NotNull(byName);
         Assert.Equal(new Vector2(540, 660), byName!.Value.CanvasCenter);
         var byText = UISystem.FindClickable("PLAY");
-        Assert.Equal("Text", byText!.Value.Object.Name);
+        Assert.Equal("_playGameButton", byText!.Value.Object.Name);
         Assert.Null(UISystem.FindClickable("_closeButton"));   // faded out
         Assert.Null(UISystem.FindClickable("nothing"));
         Assert.Equal(new[] { "PLAY" }, UISystem.VisibleLabels());

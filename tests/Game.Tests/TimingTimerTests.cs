@@ -25,6 +25,7 @@ public class TimingTimerTests
         }
     }
 
+    // Checks land between the tenth-second steps, clear of float rounding in the frame clock.
     static void Run(Runtime rt, double seconds, double dt = 0.02)
     {
         var n = (int)Math.Round(seconds / dt);
@@ -59,14 +60,14 @@ public class TimingTimerTests
         Assert.True(c.Timer.IsStarted);
         Assert.Equal("00:02", c.Text.Text);
         Assert.Equal(1f, c.Fill.FillAmount, 3);
-        Run(rt, 1.0);
+        Run(rt, 1.04);
         Assert.Equal(1.0f, c.Timer.GetCurrentTime(), 3);
         Assert.Equal("00:01", c.Text.Text);
         Assert.Equal(0.5f, c.Fill.FillAmount, 3);
         // the step that shows 0 still runs, so 2 s end after 2.1 s
         Run(rt, 1.0);
         Assert.Empty(c.Events);
-        Run(rt, 0.12);
+        Run(rt, 0.08);
         Assert.Equal(new[] { "end", "finish" }, c.Events);
         Assert.False(c.Timer.IsStarted);
         Run(rt, 2);
@@ -92,7 +93,7 @@ public class TimingTimerTests
         var rt = new Runtime();
         var c = new Clock();
         c.Timer.StartTimer(10f);
-        Run(rt, 7.0);
+        Run(rt, 7.04);
         Assert.Equal(3f, c.Timer.GetCurrentTime(), 3);
         c.Timer.AddTime(-5f);
         Assert.Equal(0f, c.Timer.GetCurrentTime());
@@ -118,7 +119,7 @@ public class TimingTimerTests
         var rt = new Runtime();
         var c = new Clock();
         c.Timer.StartTimer(10f);
-        Run(rt, 6.0);
+        Run(rt, 6.04);
         Assert.Equal(4f, c.Timer.GetCurrentTime(), 3);
         c.Timer.ReduceRunTime();
         Assert.Equal(5.2f, c.Timer.GetCurrentTime(), 3);
@@ -135,7 +136,7 @@ public class TimingTimerTests
         var rt = new Runtime();
         var c = new Clock();
         c.Timer.StartTimer(1f);
-        Run(rt, 0.5);
+        Run(rt, 0.54);
         Time.TimeScale = 0f;
         Run(rt, 5.0);
         Assert.Equal(0.5f, c.Timer.GetCurrentTime(), 3);

@@ -58,6 +58,21 @@ public class ToolkitTests
     }
 
     [Fact]
+    public void PolygonColliderPercentageIgnoresScale()
+    {
+        new Runtime();
+        PolygonCollider2D Square(float half, float scale)
+        {
+            var o = new SceneObject("square");
+            o.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var c = o.AddComponent<PolygonCollider2D>();
+            c.Points = new[] { new Vector2(-half, -half), new Vector2(half, -half), new Vector2(half, half), new Vector2(-half, half) };
+            return c;
+        }
+        Assert.Equal(25f, GameUtilities.ComparePolygonColliderPercentages(Square(0.5f, 3), Square(1, 1)), 4);
+    }
+
+    [Fact]
     public void DelayStandsStillAtTimeScaleZero()
     {
         var rt = new Runtime();

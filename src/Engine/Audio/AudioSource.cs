@@ -87,7 +87,8 @@ public sealed class AudioSource : Component
         if (_playing) _pos = 0;
         _playing = true;
         _paused = false;
-        EnsureRegistered();
+        // keep what is played from the first sample, so analysis right after starting sees it
+        EnsureHistory();
     }
 
     public void Stop()
@@ -105,7 +106,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || clip.Samples == 0) return;
         _oneShots.Add(new OneShot { Clip = clip, Pos = 0, Volume = Math.Max(0, volumeScale) });
-        EnsureRegistered();
+        EnsureHistory();
     }
 
     /// <summary>The last <paramref name="samples"/>.Length samples this source output on a channel (0 left, 1 right), oldest first.</summary>

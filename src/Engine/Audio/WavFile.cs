@@ -108,7 +108,7 @@ public static class WavFile
         w.Write("data"u8); w.Write(dataBytes);
         foreach (var v in data)
         {
-            if (encoding == WavEncoding.Pcm16) w.Write((short)Math.Round(Math.Clamp(v, -1f, 1f) * 32767f));
+            if (encoding == WavEncoding.Pcm16) w.Write((short)Math.Clamp(Math.Round(v * 32768.0), -32768, 32767));
             else w.Write(v);
         }
     }

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld2D
 
     internal readonly AD.World World;
     readonly List<Rigidbody2D> _bodies = new();
+    internal readonly List<DestructibleSprite> Destructibles = new();
     readonly List<Collider2D> _colliders = new();
     readonly List<Collider2D> _pending = new();
     readonly List<ContactEvent> _events = new();
@@ -260,7 +261,14 @@ public sealed class PhysicsWorld2D
                 b.LinearVelocity += g * (rb.GravityScale * dt);
             if (rb._moveTarget is { } target && b.BodyType != AD.BodyType.Static)
             {
-                b.LinearVelocity = (A(target) - b.Position) * (1f / dt);
+                var delta = A(target) - b.Position;
+                // the solver caps one step's travel; a longer move is a jump
+                if (delta.LengthSquared() > 0.8f * nkast.Aether.Physics2D.Settings.MaxTranslationSquared)
+                {
+                    b.SetTransform(A(target), b.Rotation);
+                    b.LinearVelocity = AV.Zero;
+                }
+                else b.LinearVelocity = delta * (1f / dt);
                 b.Awake = true;
             }
             if (rb._rotateTarget is { } angle && b.BodyType != AD.BodyType.Static)

@@ -97,7 +97,7 @@ public static class PolygonMath
         return result.ToArray();
     }
 
-    internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     static bool InTriangle(Vector2 q, Vector2 a, Vector2 b, Vector2 c)
     {

@@ -14,7 +14,10 @@ public struct DrawVertex
     public DrawVertex(Vector2 p, Vector2 uv, uint color) { Position = p; UV = uv; Color = color; }
 }
 
-/// <summary>Text to lay out and draw inside a box (view pixels). Rotation turns the box about its centre.</summary>
+/// <summary>
+/// Text to lay out and draw inside a box (view pixels), with TextLayout's line breaking and placement.
+/// Rotation turns the box about its centre; positive is counter-clockwise on screen, as in canvas and world space.
+/// </summary>
 public struct DrawText
 {
     public string Text;

@@ -87,10 +87,17 @@ public sealed class SoftwareRasterizer : IDisposable
     void DrawTriangles(SKCanvas canvas, DrawList list, in DrawCommand cmd)
     {
         var tex = cmd.Texture ?? Texture.White;
-        var image = ImageOf(tex);
-        var sampling = tex.Smooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
-        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
-        using var paint = new SKPaint { Shader = shader, IsAntialias = false };
+        // Plain colour fills need no texture lookup: vertex colours alone are much faster.
+        var plain = tex == Texture.White;
+        SKShader? shader = null;
+        if (!plain)
+        {
+            var sampling = tex.Smooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
+            shader = ImageOf(tex).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling);
+        }
+        using var shaderOwner = shader;
+        // Without a shader Skia blends the vertex colours with the paint colour: white leaves them as they are.
+        using var paint = new SKPaint { Shader = shader, Color = SKColors.White, IsAntialias = false };
         var verts = list.Vertices; var idx = list.Indices;
         float tw = tex.Width, th = tex.Height;
         var end = cmd.IndexStart + cmd.IndexCount;
@@ -113,12 +120,12 @@ public sealed class SoftwareRasterizer : IDisposable
             {
                 var v = verts[lo + i];
                 pos[i] = new SKPoint(v.Position.X, v.Position.Y);
-                uv[i] = new SKPoint(v.UV.X * tw, v.UV.Y * th);
+                if (!plain) uv[i] = new SKPoint(v.UV.X * tw, v.UV.Y * th);
                 col[i] = ToSk(v.Color);
             }
             var ind = new ushort[stop - start];
             for (var i = 0; i < ind.Length; i++) ind[i] = (ushort)(idx[start + i] - lo);
-            using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, pos, uv, col, ind);
+            using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, pos, plain ? null : uv, col, ind);
             canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
             start = stop;
         }

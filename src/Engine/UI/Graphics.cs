@@ -150,8 +150,8 @@ public sealed class Label : Graphic
             AlignH = AlignH,
             AlignV = AlignV,
             Wrap = Wrap,
-            // clockwise on screen (view y runs down)
-            RotationDegrees = MathF.Atan2(ax.Y, ax.X) * Mathf.Rad2Deg,
+            // counter-clockwise positive, as a transform's RotationZ
+            RotationDegrees = -MathF.Atan2(ax.Y, ax.X) * Mathf.Rad2Deg,
             OutlinePx = OutlineWidth * sy,
             OutlineColor = (outline with { A = outline.A * alpha }).ToRgba32(),
         });

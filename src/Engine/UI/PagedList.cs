@@ -30,8 +30,14 @@ public sealed class PagedList : Component, IBeginDragHandler, IDragHandler, IEnd
     public float SnapDuration { get; set; } = 0.25f;
     /// <summary>Release speed (pages per second) that turns a short drag into a page turn.</summary>
     public float FlickSpeed { get; set; } = 1.5f;
-    /// <summary>Clip the pages to this rectangle.</summary>
-    public bool Clip { get; set; } = true;
+    /// <summary>Clip the pages to this rectangle (adds a mask here).</summary>
+    public bool Clip
+    {
+        get => _clip;
+        set { _clip = value; UpdateMask(); }
+    }
+    bool _clip = true;
+    RectMask? _mask;
 
     public int PageCount => _pageCount;
     /// <summary>The page shown, or being moved to.</summary>
@@ -53,8 +59,14 @@ public sealed class PagedList : Component, IBeginDragHandler, IDragHandler, IEnd
 
     protected internal override void OnEnable()
     {
-        if (Clip && SceneObject.GetComponent<RectMask>() == null) SceneObject.AddComponent<RectMask>();
+        UpdateMask();
         Setup();
+    }
+
+    void UpdateMask()
+    {
+        if (_mask == null && _clip && SceneObject.GetComponent<RectMask>() == null) _mask = SceneObject.AddComponent<RectMask>();
+        if (_mask != null) _mask.Enabled = _clip;
     }
 
     /// <summary>Rebuilds the pages from the content's current children.</summary>

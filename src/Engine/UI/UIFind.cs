@@ -57,7 +57,8 @@ public sealed partial class UISystem
 
     /// <summary>
     /// The visible, interactable element whose object name or label text equals <paramref name="nameOrLabelText"/>,
-    /// top-most first; it must be reachable by a click at its centre (not covered by something else).
+    /// top-most first; a label inside a clickable element gives that element. It must be reachable by a click at
+    /// its centre (not covered by something else).
     /// </summary>
     public static UIClickTarget? FindClickable(string nameOrLabelText)
     {
@@ -68,11 +69,27 @@ public sealed partial class UISystem
             var s = seen[i];
             if (!s.Interactable) continue;
             if (s.Object.Name != nameOrLabelText && LabelText(s.Object) != nameOrLabelText) continue;
-            var hit = ui.Raycast(s.ViewCenter);
-            if (hit == null || !(IsSelfOrAncestor(hit.Transform, s.Object) || IsSelfOrAncestor(s.Object.Transform, hit))) continue;
+            // a label on a button stands for the button: aim at the element that takes the press
+            var element = ClickableSelfOrAncestor(s.Object) ?? s.Object;
+            var centre = s.ViewCenter;
+            if (element != s.Object && element.RectTransform is { } er && TryGetViewCenter(er, out var c)) centre = c;
+            var hit = ui.Raycast(centre);
+            if (hit == null || !(IsSelfOrAncestor(hit.Transform, element) || IsSelfOrAncestor(element.Transform, hit))) continue;
             var target = FindTarget<IPointerClickHandler>(hit) ?? FindTarget<IPointerDownHandler>(hit) ?? hit;
             if (target.GetComponent<Button>() is { Interactable: false }) continue;
-            return new UIClickTarget(s.Object, ViewToCanvas(s.ViewCenter), s.ViewCenter);
+            return new UIClickTarget(element, ViewToCanvas(centre), centre);
+        }
+        return null;
+    }
+
+    static SceneObject? ClickableSelfOrAncestor(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            var cs = t.SceneObject._components;
+            for (var i = 0; i < cs.Count; i++)
+                if (cs[i] is IPointerEventTarget && cs[i].IsActiveAndEnabled) return t.SceneObject;
+            if (t.SceneObject.GetComponent<Canvas>() != null) break;
         }
         return null;
     }

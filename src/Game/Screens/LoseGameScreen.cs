@@ -128,9 +128,11 @@ public sealed class LoseGameScreen : Screen, ILoseGameScreen
         }
         if (_completePanel != null)
         {
-            Tweens.Kill(_completePanel);
-            _completePanel.AnchoredPosition = _completePanel.AnchoredPosition with { Y = 1300 };
-            _completePanel.DoAnchorPosY(0, 0.5f).SetDelay(0.2f).SetUpdate(true);
+            var panel = _completePanel;
+            Tweens.Kill(panel);
+            panel.SceneObject.SetActive(false);
+            panel.AnchoredPosition = panel.AnchoredPosition with { Y = 1300 };
+            panel.DoAnchorPosY(0, 0.5f).SetDelay(0.2f).SetUpdate(true).OnStart(() => panel.SceneObject.SetActive(true));
         }
     }
 

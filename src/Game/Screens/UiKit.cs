@@ -97,20 +97,26 @@ public static class UiKit
         var button = StyledButton(parent, name, style, size, position, anchor);
         var t = button.Transform;
         var textColor = style is ButtonStyle.Gold or ButtonStyle.Cream ? Palette.TextDark : Palette.TextLight;
+        Label label;
         if (icon is { } k)
         {
             var iconSize = Math.Min(size.Y * 0.55f, 110f);
-            var textWidth = size.X - iconSize - 70;
-            var total = iconSize + 16 + Math.Min(textWidth, EstimateWidth(text, fontSize));
-            var left = -total / 2;
+            const float gap = 14, pad = 26;
+            var room = size.X - 2 * pad - iconSize - gap;
+            var textWidth = Math.Min(room, EstimateWidth(text, fontSize));
+            if (EstimateWidth(text, fontSize) > room) fontSize *= room / EstimateWidth(text, fontSize);
+            var left = -(iconSize + gap + textWidth) / 2;
             Image(t, "Icon", Art.Icon(k), new Vector2(iconSize, iconSize), new Vector2(left + iconSize / 2, 4));
-            Label(t, "Text", text, fontSize, new Vector2(textWidth, size.Y - 30), new Vector2(left + iconSize + 16 + textWidth / 2, 4),
-                textColor, TextAlignH.Left);
+            label = Label(t, "Text", text, fontSize, new Vector2(textWidth + 20, size.Y - 30), new Vector2(left + iconSize + gap + textWidth / 2, 4),
+                textColor, TextAlignH.Center);
         }
         else
         {
-            Label(t, "Text", text, fontSize, new Vector2(size.X - 60, size.Y - 30), new Vector2(0, 4), textColor);
+            var room = size.X - 60;
+            if (EstimateWidth(text, fontSize) > room) fontSize *= room / EstimateWidth(text, fontSize);
+            label = Label(t, "Text", text, fontSize, new Vector2(room, size.Y - 30), new Vector2(0, 4), textColor);
         }
+        label.Wrap = false;
         return button;
     }
 
@@ -138,8 +144,8 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>Rough text width for layout (no text measuring below the backend): bold sans averages ~0.6 em.</summary>
-    public static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.6f;
+    /// <summary>Rough text width for layout (no text measuring below the backend): bold sans averages ~0.64 em.</summary>
+    public static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.64f;
 
     /// <summary>The click sound and the short vibration every button handler begins with.</summary>
     public static void ClickFeedback()
@@ -206,4 +212,33 @@ public sealed class PressedSprite : Component, IPointerDownHandler, IPointerUpHa
     }
 
     protected override void OnDisable() => Restore();
+}
+
+/// <summary>A gentle idle motion for decorations: an up-and-down bob or a breathing scale, on real time.</summary>
+public sealed class Bobbing : Component
+{
+    float _amplitude, _scaleAmount, _speed, _phase;
+    bool _scale;
+    Vector2 _rest;
+    Vector3 _restScale = Vector3.One;
+    bool _captured;
+
+    /// <param name="amplitude">bob height in canvas units</param>
+    /// <param name="scaleAmount">breathing scale amount (0.03 = 3 %)</param>
+    /// <param name="speed">cycles per second</param>
+    public Bobbing Set(float amplitude, float scaleAmount, float speed, float phase, bool scale = false)
+    {
+        _amplitude = amplitude; _scaleAmount = scaleAmount; _speed = speed; _phase = phase; _scale = scale;
+        return this;
+    }
+
+    protected override void Update()
+    {
+        if (Transform is not RectTransform r) return;
+        if (!_captured) { _rest = r.AnchoredPosition; _restScale = r.LocalScale; _captured = true; }
+        var s = MathF.Sin((Time.UnscaledTime * _speed + _phase) * MathF.PI * 2f);
+        if (_amplitude != 0) r.AnchoredPosition = _rest + new Vector2(0, s * _amplitude);
+        // the button's own press scale takes over while it is held
+        if (_scale && GetComponent<Button>() is not { IsPressed: true }) r.LocalScale = _restScale * (1 + s * _scaleAmount);
+    }
 }

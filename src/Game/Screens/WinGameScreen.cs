@@ -115,6 +115,8 @@ public sealed class WinGameScreen : Screen, IWinGameScreen
         {
             Tweens.Kill(_completePanel);
             _completePanel.AnchoredPosition = _completePanel.AnchoredPosition with { Y = 1300 };
+            // kept out of sight until it slides, so the fireworks play over the bare level
+            _completePanel.SceneObject.SetActive(false);
         }
 
         CancelRun();
@@ -152,7 +154,8 @@ public sealed class WinGameScreen : Screen, IWinGameScreen
         AudioManager.Instance.PlaySound(Sounds.Win);
 
         // the slides follow the time scale, which is 1 again from here
-        _completePanel?.DoAnchorPosY(0, 0.5f).SetDelay(0.2f).OnComplete(() => _burstFx?.Play());
+        var panel = _completePanel;
+        panel?.DoAnchorPosY(0, 0.5f).SetDelay(0.2f).OnStart(() => panel.SceneObject.SetActive(true)).OnComplete(() => _burstFx?.Play());
         Slide(RectOf(_nextButton), 0, _isNextLevel);
         Slide(RectOf(_replayButton), -255, !_isNextLevel);
         Slide(RectOf(_homeButton), 255, !_isNextLevel);

@@ -1,24 +1,67 @@
 using PocketMinis.Engine;
+using PocketMinis.Platform;
 
 namespace PocketMinis.Game;
 
-/// <summary>Level events for analytics; each is logged as an info line.</summary>
+/// <summary>Level progress events for analytics and, on wins, the attribution events.</summary>
 public sealed class AnalyticsManager : SingletonMono<AnalyticsManager>
 {
     public static AnalyticsManager instance => Instance;
 
-    public void LogLevelStartEvent(int level) => Log.Info($"analytics level_start level={level}");
-    public void OnWinLevel(int level) => Log.Info($"analytics level_complete level={level}");
-    public void LogLevelFailedEvent(int level) => Log.Info($"analytics level_fail level={level}");
-    public void LogEvent(string name) => Log.Info($"analytics {name}");
+    public void LogLevelStartEvent(int level) => SendLevelEvent("start_level_{0:D3}", level);
+    public void LogLevelWinEvent(int level) => SendLevelEvent("win_level_{0:D3}", level);
+    public void LogLevelFailedEvent(int level) => SendLevelEvent("fail_level_{0:D3}", level);
+
+    static void SendLevelEvent(string format, int level)
+    {
+        if (level > 100) return;
+        Send(string.Format(format, level));
+    }
+
+    static void Send(string name)
+    {
+        try
+        {
+            Log.Error(name);
+            FirebaseAnalytics.LogEvent(name);
+        }
+        catch (Exception e) { Log.Error($"analytics event '{name}' failed: {e.Message}"); }
+    }
+
+    public void LogLevelSelectPlayMode(string playMode, int levelIndex) => Send($"select_{playMode}_level_{levelIndex}");
+
+    public void OnWinLevel(int level)
+    {
+        LogLevelWinEvent(level);
+        var key = $"win_{level}";
+        if (GetLevelCount() < 20 && !Settings.HasKey(key))
+        {
+            AppsFlyerLogManager.Send($"completed_level_{level}", null);
+            Settings.SetInt(key, 0);
+            SetLevelCount();
+        }
+        AppsFlyerLogManager.Achieved($"completed_level_{level}");
+    }
+
+    public int GetLevelCount() => Settings.GetInt("win_count", 0);
+    public void SetLevelCount() => Settings.SetInt("win_count", GetLevelCount() + 1);
 }
 
-/// <summary>Attribution events; each is logged as an info line.</summary>
+/// <summary>The small component through which custom attribution events are sent.</summary>
 public sealed class AppsFlyerLogManager : SingletonMono<AppsFlyerLogManager>
 {
     public static AppsFlyerLogManager instance => Instance;
 
-    public void LogEvent(string name) => Log.Info($"attribution {name}");
-    public void LogEvent(string name, IReadOnlyDictionary<string, string> values) =>
-        Log.Info($"attribution {name} {string.Join(",", values.Select(kv => kv.Key + "=" + kv.Value))}");
+    public void SendEvent(string message, Dictionary<string, string>? eventValue) => Send(message, eventValue);
+    public void LogAchivedLevel(string level) => Achieved(level);
+
+    // Static forms so that callers work even before the component exists in the scene.
+    internal static void Send(string message, Dictionary<string, string>? values)
+    {
+        Log.Error(message);
+        try { AppsFlyer.SendEvent(message, values); }
+        catch (Exception e) { Log.Error($"attribution event '{message}' failed: {e.Message}"); }
+    }
+
+    internal static void Achieved(string level) => Send("af_achieved_level", new Dictionary<string, string> { ["level_pass"] = level });
 }

@@ -1,11 +1,9 @@
 using PocketMinis.Engine;
+using PocketMinis.Platform;
 
 namespace PocketMinis.Game;
 
-/// <summary>
-/// The tunable values, one public field per key (the key in the remote service and the settings store).
-/// Until the service's values are loaded the fields hold the built-in defaults.
-/// </summary>
+/// <summary>The game's tunable values: built-in defaults, the copy kept from the last run, and one fetch.</summary>
 public sealed class RemoteConfigControl : SingletonMono<RemoteConfigControl>
 {
     public static RemoteConfigControl instance => Instance;
@@ -22,20 +20,195 @@ public sealed class RemoteConfigControl : SingletonMono<RemoteConfigControl>
     public bool show_native_admob = true;
     public bool rating_popup = true;
     public int time_load_startapp = 10;
-    // Holds 1 until the stored values are loaded; the default registered with the service is 0.
     public int appOpenAds = 1;
 
-    /// <summary>The consent controller; created on the same object when none is linked.</summary>
     public GoogleMobileAdsConsentController? googleMobileAdsConsent;
-
     public event Action? OnFetchDone;
     public bool isFirebaseInitialized;
     public bool isDataFetched;
+
+    /// <summary>The service this control talks to; the desktop stand-in unless a test gives another.</summary>
+    public RemoteConfigService Service = RemoteConfigService.Default;
+
+    public static readonly string[] IntKeys = { "ads_interval", "time_reload_collap_ad", "collaps_interval", "time_load_startapp", "appOpenAds" };
+    public static readonly string[] BoolKeys = { "hien_qc", "resume_ads", "show_open_ads", "show_open_ads_first_open", "show_collap_ad", "show_mrec_admob", "show_native_admob", "rating_popup" };
+
+    /// <summary>The thirteen keys in table order.</summary>
+    public static readonly string[] Keys =
+    {
+        "hien_qc", "ads_interval", "resume_ads", "show_open_ads", "show_open_ads_first_open", "show_collap_ad",
+        "time_reload_collap_ad", "collaps_interval", "show_mrec_admob", "show_native_admob", "rating_popup",
+        "time_load_startapp", "appOpenAds",
+    };
+
+    static readonly Dictionary<string, int> Defaults = new()
+    {
+        ["hien_qc"] = 0, ["ads_interval"] = 25, ["resume_ads"] = 1, ["show_open_ads"] = 1, ["show_open_ads_first_open"] = 0,
+        ["show_collap_ad"] = 1, ["time_reload_collap_ad"] = 30, ["collaps_interval"] = 1, ["show_mrec_admob"] = 1,
+        ["show_native_admob"] = 1, ["rating_popup"] = 1, ["time_load_startapp"] = 10, ["appOpenAds"] = 0,
+    };
 
     /// <summary>The consent controller, found or made on first use.</summary>
     public GoogleMobileAdsConsentController Consent =>
         googleMobileAdsConsent is { IsAlive: true } c ? c
             : googleMobileAdsConsent = GetComponent<GoogleMobileAdsConsentController>() ?? SceneObject.AddComponent<GoogleMobileAdsConsentController>();
 
-    internal void RaiseFetchDone() => OnFetchDone?.Invoke();
+    static bool IsBool(string key) => Array.IndexOf(BoolKeys, key) >= 0;
+
+    /// <summary>The value held now, as an int (bools as 1 or 0).</summary>
+    public int GetAsInt(string key) => key switch
+    {
+        "hien_qc" => hien_qc ? 1 : 0, "ads_interval" => ads_interval, "resume_ads" => resume_ads ? 1 : 0,
+        "show_open_ads" => show_open_ads ? 1 : 0, "show_open_ads_first_open" => show_open_ads_first_open ? 1 : 0,
+        "show_collap_ad" => show_collap_ad ? 1 : 0, "time_reload_collap_ad" => time_reload_collap_ad,
+        "collaps_interval" => collaps_interval, "show_mrec_admob" => show_mrec_admob ? 1 : 0,
+        "show_native_admob" => show_native_admob ? 1 : 0, "rating_popup" => rating_popup ? 1 : 0,
+        "time_load_startapp" => time_load_startapp, "appOpenAds" => appOpenAds,
+        _ => throw new ArgumentException($"unknown remote key '{key}'"),
+    };
+
+    void Set(string key, int v)
+    {
+        var b = v != 0;
+        switch (key)
+        {
+            case "hien_qc": hien_qc = b; break;
+            case "ads_interval": ads_interval = v; break;
+            case "resume_ads": resume_ads = b; break;
+            case "show_open_ads": show_open_ads = b; break;
+            case "show_open_ads_first_open": show_open_ads_first_open = b; break;
+            case "show_collap_ad": show_collap_ad = b; break;
+            case "time_reload_collap_ad": time_reload_collap_ad = v; break;
+            case "collaps_interval": collaps_interval = v; break;
+            case "show_mrec_admob": show_mrec_admob = b; break;
+            case "show_native_admob": show_native_admob = b; break;
+            case "rating_popup": rating_popup = b; break;
+            case "time_load_startapp": time_load_startapp = v; break;
+            case "appOpenAds": appOpenAds = v; break;
+        }
+    }
+
+    /// <summary>The values in force, for the state file: ints as numbers, bools as booleans.</summary>
+    public Dictionary<string, object> Snapshot()
+    {
+        var d = new Dictionary<string, object>();
+        foreach (var k in Keys) d[k] = IsBool(k) ? GetAsInt(k) != 0 : GetAsInt(k);
+        return d;
+    }
+
+    public void InitializeFirebase()
+    {
+        foreach (var k in Keys) Set(k, Settings.GetInt(k, Defaults[k]));
+        var defaults = new Dictionary<string, object>();
+        foreach (var k in Keys) defaults[k] = IsBool(k) ? GetAsInt(k) != 0 : GetAsInt(k);
+        Service.SetDefaultsAsync(defaults);
+        Log.Info("RemoteConfig configured and ready!");
+        isFirebaseInitialized = true;
+        FetchDataAsync();
+    }
+
+    public void FetchDataAsync()
+    {
+        Log.Info("Fetching data...");
+        Fetch().Forget();
+    }
+
+    async Task Fetch()
+    {
+        var task = Service.FetchAsync(TimeSpan.Zero);
+        try { await task; } catch (Exception) { /* the status below tells what happened */ }
+        if (!IsAlive) return;
+        if (task.IsCanceled) Log.Info("Fetch canceled.");
+        else if (task.IsFaulted) Log.Info("Fetch encountered an error.");
+        else Log.Info("Fetch completed successfully!");
+
+        var info = Service.Info;
+        switch (info.LastFetchStatus)
+        {
+            case LastFetchStatus.Success:
+                await Service.ActivateAsync();
+                if (!IsAlive) return;
+                Log.Info($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
+                foreach (var k in Keys)
+                {
+                    var v = Service.GetValue(k);
+                    Set(k, IsBool(k) ? (v.BooleanValue ? 1 : 0) : (int)Math.Truncate(v.DoubleValue));
+                }
+                foreach (var k in Keys) Settings.SetInt(k, GetAsInt(k));
+                isDataFetched = true;
+                Log.Error("============================ REQUEST UMP");
+                break;
+            case LastFetchStatus.Failure:
+                switch (info.LastFetchFailureReason)
+                {
+                    case FetchFailureReason.Throttled: Log.Info("Fetch throttled until " + info.ThrottledEndTime); break;
+                    case FetchFailureReason.Error: Log.Info("Fetch failed for unknown reason"); break;
+                }
+                break;
+            case LastFetchStatus.Pending: Log.Info("Latest Fetch call still pending."); break;
+        }
+        OnFetchDone?.Invoke();
+        Consent.StartRequest();
+    }
+}
+
+/// <summary>Waits until the remote-config libraries report usable, then starts the remote configuration once.</summary>
+public sealed class FirebaseManager : Component
+{
+    public static FirebaseManager? instance;
+    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+    public bool isInitialized;
+    public float callRate = 1f;
+    public float maxTime = 60f;
+    public float time;
+    public RemoteConfigService Service = RemoteConfigService.Default;
+    Runtime? _owner;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && instance.IsAlive && instance._owner == Runtime.Current) { SceneObject.Destroy(); return; }
+        instance = this;
+        _owner = Runtime.Current;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        CheckLoop().Forget();
+    }
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
+    async Task CheckLoop()
+    {
+        var token = DestroyToken;
+        while (!isInitialized && time < maxTime)
+        {
+            time += 1;
+            Check().Forget();
+            await Wait.Seconds(callRate, token);
+        }
+    }
+
+    async Task Check()
+    {
+        var status = await Service.CheckAndFixDependenciesAsync();
+        if (!IsAlive) return;
+        HandleResult(status);
+    }
+
+    /// <summary>Handles one readiness result on the main thread.</summary>
+    public void HandleResult(DependencyStatus status)
+    {
+        dependencyStatus = status;
+        if (isInitialized) return;
+        if (status == DependencyStatus.Available)
+        {
+            Log.Error("Firebase is ready!");
+            isInitialized = true;
+            RemoteConfigControl.instance?.InitializeFirebase();
+        }
+        else Log.Error("Could not resolve all Firebase dependencies: " + status);
+    }
 }

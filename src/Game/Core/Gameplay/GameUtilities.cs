@@ -39,6 +39,10 @@ public static class GameUtilities
         return a2 == 0 ? 0 : PolygonArea(points1) / a2 * 100f;
     }
 
+    /// <summary>Area of the first collider as a percentage of the second's, in the colliders' own coordinates.</summary>
+    public static float ComparePolygonColliderPercentages(PolygonCollider2D collider1, PolygonCollider2D collider2) =>
+        ComparePolygonColliderPercentages(collider1.Points, collider2.Points);
+
     /// <summary>Unsigned area by the shoelace sum.</summary>
     public static float PolygonArea(IReadOnlyList<Vector2> p)
     {

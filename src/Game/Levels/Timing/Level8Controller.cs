@@ -39,7 +39,9 @@ public sealed partial class Level8Controller : LevelController
         _timer.OnEndTime += OnTimeOut;
 
         var data = DataManager.Instance;
-        if (data.Mode == ModeType.Mode2) _scoreTarget = 10 * data.GetNumberOfComplete(_levelId) + 40;
+        // read in every play kind, so the completion entry exists before the first completion is counted
+        var completions = data.GetNumberOfComplete(_levelId);
+        if (data.Mode == ModeType.Mode2) _scoreTarget = 10 * completions + 40;
         else if (data.IsPassLevelOne()) _scoreTarget = Rng.Range(40, 81);
         else _scoreTarget = 40;
         _scoreTargetTxt!.Text = TargetText + _scoreTarget.ToString(CultureInfo.InvariantCulture);

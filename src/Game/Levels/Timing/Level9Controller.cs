@@ -27,6 +27,7 @@ public sealed partial class Level9Controller : LevelController
 
     // look and feel
     LevelFeedback? _feedback;
+    SceneObject? _hiddenMark;
     bool _tapped;
 
     static readonly TextCache StopwatchTexts = new(static centis =>
@@ -62,6 +63,7 @@ public sealed partial class Level9Controller : LevelController
     void ShowStopwatch(float seconds)
     {
         _timerTMP?.SceneObject.SetActive(true);
+        _hiddenMark?.SetActive(false);
         WriteStopwatch();
         _clockSound?.Play();
         _timerAnimTween = Tweens.DelayedCall(seconds, HideStopwatch, unscaled: true).OnUpdate(WriteStopwatch).SetTarget(this);
@@ -73,6 +75,7 @@ public sealed partial class Level9Controller : LevelController
     {
         WriteStopwatch();
         _timerTMP?.SceneObject.SetActive(false);
+        _hiddenMark?.SetActive(true);
         _clockSound?.Stop();
     }
 

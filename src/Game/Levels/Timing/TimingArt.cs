@@ -131,4 +131,24 @@ internal static class TimingArt
         using (var grip = Draw.FillPaint(Sk(Palette.Danger))) c.DrawRoundRect(new SKRect(340, 8, 508, 56), 20, 20, grip);
         Draw.Outline(c, r, 20);
     });
+
+    /// <summary>A hammer striking a nail, the hammer level's icon.</summary>
+    public static Sprite HammerIcon => Cached("hammericon", 256, 256, c =>
+    {
+        using (var bg = Draw.FillPaint(Sk(Palette.Cream))) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
+        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
+        using var o = Draw.StrokePaint(OutlineSk, 6);
+        using (var nail = Draw.FillPaint(Sk(Metal)))
+        {
+            c.DrawRect(new SKRect(92, 150, 108, 214), nail); c.DrawRect(new SKRect(92, 150, 108, 214), o);
+            c.DrawRoundRect(new SKRect(70, 138, 130, 154), 6, 6, nail); c.DrawRoundRect(new SKRect(70, 138, 130, 154), 6, 6, o);
+        }
+        using (var plank = Draw.FillPaint(Sk(Wood))) { c.DrawRoundRect(new SKRect(30, 200, 226, 232), 12, 12, plank); c.DrawRoundRect(new SKRect(30, 200, 226, 232), 12, 12, o); }
+        c.Save();
+        c.RotateDegrees(-35, 100, 100);
+        using (var wood = Draw.FillPaint(Sk(Wood))) { c.DrawRoundRect(new SKRect(96, 84, 236, 108), 10, 10, wood); c.DrawRoundRect(new SKRect(96, 84, 236, 108), 10, 10, o); }
+        using (var grip = Draw.FillPaint(Sk(Palette.Danger))) { c.DrawRoundRect(new SKRect(180, 84, 236, 108), 10, 10, grip); c.DrawRoundRect(new SKRect(180, 84, 236, 108), 10, 10, o); }
+        using (var steel = Draw.FillPaint(Sk(MetalDark))) { c.DrawRoundRect(new SKRect(64, 50, 104, 142), 10, 10, steel); c.DrawRoundRect(new SKRect(64, 50, 104, 142), 10, 10, o); }
+        c.Restore();
+    });
 }

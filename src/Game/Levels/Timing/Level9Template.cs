@@ -1,0 +1,52 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+public sealed partial class Level9Controller
+{
+    /// <summary>The inner-clock level's template.</summary>
+    public static Template CreateTemplate(int levelId) => new("Level9", root => Build(root, levelId));
+
+    static void Build(SceneObject root, int levelId)
+    {
+        var level = root.AddComponent<Level9Controller>();
+        level._levelId = levelId;
+
+        var canvas = LevelKit.CreateCanvas(root);
+        LevelKit.Sky(canvas);
+        var content = LevelKit.Fill(canvas, "Content");
+
+        var targetPanel = LevelKit.Panel(content, "TargetPanel", new Vector2(0, 700), new Vector2(900, 210));
+        level._targetTMP = LevelKit.Label(targetPanel.Transform, "_targetTMP", TargetPrefix + "4-5",
+            new Vector2(0, 8), new Vector2(820, 170), 72f);
+
+        level._UFX = LevelFx.Glow(content, "_UFX", new Vector2(0, 60), 330f, Palette.Gold);
+        var watch = LevelKit.Decor(content, "Stopwatch", TimingArt.Stopwatch, new Vector2(0, 80), new Vector2(720, 787));
+        LevelKit.Label(watch.Transform, "Hidden", "?", new Vector2(0, -34), new Vector2(420, 240), 190f, Palette.Grey);
+        level._timerTMP = LevelKit.Label(watch.Transform, "_timerTMP", "00:00", new Vector2(0, -34), new Vector2(480, 240), 150f, Palette.TextDark);
+        // the question mark shows only while the digits are hidden; the digits draw over it
+        var hidden = watch.Transform.Find("Hidden")!.SceneObject;
+        level._hiddenMark = hidden;
+
+        level._timeResultsTMP = LevelKit.Label(content, "_timeResultsTMP", "00:00", new Vector2(0, -470), new Vector2(700, 180),
+            130f, Palette.TextLight, 8f);
+        LevelKit.Label(content, "Hint", "Tap anywhere when the time feels right!", new Vector2(0, -690), new Vector2(960, 120),
+            Palette.SmallSize, Palette.TextLight, 4f);
+
+        level._clickHandler = LevelKit.TapArea<PanelClickEventHandler>(content, "_clickHandler");
+
+        level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));
+        level.btnPassLevel.SceneObject.SetActive(false);
+
+        var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 100));
+
+        var clock = new SceneObject("_clockSound", root.Transform).AddComponent<AudioSource>();
+        clock.Clip = LevelSounds.ClockTicking;
+        clock.Loop = true;
+        level._clockSound = clock;
+
+        level._feedback = root.AddComponent<LevelFeedback>();
+        level._feedback.Setup(content, confetti);
+    }
+}

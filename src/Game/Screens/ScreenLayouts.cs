@@ -1,0 +1,170 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+/// <summary>
+/// The layouts of the gameplay scene's screens. Positions are canvas units from the screen's centre
+/// (x right, y up) unless an anchor says otherwise. Every button's object is named after its field.
+/// </summary>
+public static class ScreenLayouts
+{
+    public const int HomeOrder = 10, GameplayOrder = 20, LoseOrder = 50, WinOrder = 55;
+
+    static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), TopCenter = new(0.5f, 1);
+
+    /// <summary>Builds every screen under the root canvas, registers them, and marks the home screen to show at start.</summary>
+    public static void BuildAll(Transform rootCanvas, List<Screen> views, List<Screen> showOnStart)
+    {
+        var home = Home(rootCanvas);
+        views.Add(home);
+        views.Add(Gameplay(rootCanvas));
+        views.Add(Lose(rootCanvas));
+        views.Add(Win(rootCanvas));
+        showOnStart.Add(home);
+    }
+
+    // ---- home ----------------------------------------------------------------------------
+
+    public static HomeScreen Home(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<HomeScreen>(rootCanvas, HomeOrder);
+        var root = screen.Transform;
+        UiKit.Backdrop(root, "Background", Art.Sky, Color.White);
+        UiKit.Image(root, "Cloud1", Art.Cloud, new Vector2(420, 210), new Vector2(-320, 780));
+        UiKit.Image(root, "Cloud2", Art.Cloud, new Vector2(340, 170), new Vector2(330, 620), Color.White.WithAlpha(0.85f));
+        UiKit.Image(root, "Cloud3", Art.Cloud, new Vector2(300, 150), new Vector2(-300, -330), Color.White.WithAlpha(0.7f));
+
+        UiKit.Image(root, "Logo", Art.Logo, new Vector2(900, 394), new Vector2(0, 540)).PreserveAspect = true;
+        Buddy(root, "Buddy1", Palette.Primary, CharacterFace.Happy, 190, new Vector2(-300, 190), 0f);
+        Buddy(root, "Buddy2", Palette.Secondary, CharacterFace.Surprised, 220, new Vector2(0, 220), 1.3f);
+        Buddy(root, "Buddy3", Palette.Gold, CharacterFace.Happy, 190, new Vector2(300, 190), 2.6f);
+
+        var play = UiKit.TextButton(root, "_playGameButton", "PLAY", ButtonStyle.Primary, new Vector2(640, 220), new Vector2(0, -100),
+            IconKind.Play, 88);
+        play.SceneObject.AddComponent<Bobbing>().Set(0, 0.035f, 1.6f, 0f, scale: true);
+
+        screen._selectLevelButton = TileButton(root, "_selectLevelButton", IconKind.Grid, "Levels", ButtonStyle.Secondary, new Vector2(-310, -400));
+        screen._dailyChallengeButton = TileButton(root, "_dailyChallengeButton", IconKind.Calendar, "Daily", ButtonStyle.Gold, new Vector2(0, -400));
+        screen._quickPlayButton = TileButton(root, "_quickPlayButton", IconKind.Wheel, "Spin", ButtonStyle.Success, new Vector2(310, -400));
+        screen._settingsButton = UiKit.IconButton(root, "_settingsButton", IconKind.Settings, ButtonStyle.Secondary, 150, new Vector2(-105, -105), TopRight);
+        screen._playGameButton = play;
+        return screen;
+    }
+
+    static void Buddy(Transform root, string name, Color color, CharacterFace face, float size, Vector2 pos, float phase)
+    {
+        var img = UiKit.Image(root, name, Art.Character(color, face), new Vector2(size, size), pos);
+        img.SceneObject.AddComponent<Bobbing>().Set(18, 0, 1.1f, phase);
+    }
+
+    /// <summary>A square button with an icon above a small label.</summary>
+    static Button TileButton(Transform parent, string name, IconKind icon, string text, ButtonStyle style, Vector2 pos)
+    {
+        var b = UiKit.StyledButton(parent, name, style, new Vector2(260, 260), pos);
+        UiKit.Image(b.Transform, "Icon", Art.Icon(icon), new Vector2(120, 120), new Vector2(0, 30));
+        var dark = style is ButtonStyle.Gold or ButtonStyle.Cream;
+        UiKit.Label(b.Transform, "Text", text, Palette.SmallSize + 4, new Vector2(230, 60), new Vector2(0, -70),
+            dark ? Palette.TextDark : Palette.TextLight);
+        return b;
+    }
+
+    // ---- gameplay -------------------------------------------------------------------------
+
+    public static GameplayScreen Gameplay(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<GameplayScreen>(rootCanvas, GameplayOrder);
+        var root = screen.Transform;
+        screen._backButton = UiKit.IconButton(root, "_backButton", IconKind.Back, ButtonStyle.Primary, 150, new Vector2(105, -105), TopLeft);
+        screen._settingButton = UiKit.IconButton(root, "_settingButton", IconKind.Settings, ButtonStyle.Secondary, 150, new Vector2(-105, -105), TopRight);
+        var camera = UiKit.IconButton(root, "_cameraButton", IconKind.CameraOff, ButtonStyle.Secondary, 150, new Vector2(-105, -275), TopRight);
+        screen._cameraButton = camera;
+        screen._cameraImage = camera.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+        screen._cameraOnSprite = Art.Icon(IconKind.Camera);
+        screen._cameraOffSprite = Art.Icon(IconKind.CameraOff);
+        screen._nextLevelButton = UiKit.TextButton(root, "_skipButton", "Skip", ButtonStyle.Gold, new Vector2(230, 130), new Vector2(130, -275),
+            IconKind.Video, Palette.SmallSize, TopLeft);
+
+        screen._levelTitleLabel = UiKit.Label(root, "LevelTitle", "Level 1", Palette.TitleSize, new Vector2(640, 130), new Vector2(0, -105),
+            Palette.TextLight, TextAlignH.Center, TopCenter);
+        var tip = UiKit.Panel(root, "TutorialPanel", new Vector2(580, 180), new Vector2(0, -280), null, TopCenter);
+        screen._tutorialLabel = UiKit.Label(tip.Transform, "TutorialText", "", 42, new Vector2(520, 140), new Vector2(0, 2));
+        return screen;
+    }
+
+    // ---- lose -----------------------------------------------------------------------------
+
+    public static LoseGameScreen Lose(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<LoseGameScreen>(rootCanvas, LoseOrder);
+        var root = screen.Transform;
+        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
+
+        var panel = UiKit.Rect("_completePanel", root, new Vector2(900, 1100), new Vector2(0, 40));
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(900, 1100), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(640, 170), new Vector2(0, 520), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Oh no!", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextLight);
+        var sad = UiKit.Image(panel, "SadBuddy", Art.Character(Palette.SkyTop, CharacterFace.Sad), new Vector2(300, 300), new Vector2(0, 240));
+        sad.SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.8f, 0);
+        UiKit.Label(panel, "Message", "So close! Want another try?", Palette.LabelSize, new Vector2(760, 170), new Vector2(0, 10));
+
+        screen._keepGoingButton = UiKit.TextButton(panel, "_keepGoingButton", "Keep going", ButtonStyle.Success, new Vector2(660, 200),
+            new Vector2(0, -210), IconKind.Video, 64);
+        screen._noThanksButton = UiKit.TextButton(panel, "_noThanksButton", "No thanks", ButtonStyle.Cream, new Vector2(460, 140),
+            new Vector2(0, -410), null, 48);
+        screen._completePanel = panel;
+        return screen;
+    }
+
+    // ---- win ------------------------------------------------------------------------------
+
+    public static WinGameScreen Win(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<WinGameScreen>(rootCanvas, WinOrder);
+        var root = screen.Transform;
+        screen._imgBG = UiKit.Backdrop(root, "_imgBG", Art.Sky, Color.White.WithAlpha(0));
+
+        (Vector2 pos, Color a, Color b)[] fireworks =
+        {
+            (new Vector2(-260, 430), Palette.Gold, Palette.Primary),
+            (new Vector2(250, 580), Palette.Pink, Palette.Blue),
+            (new Vector2(-20, 250), Palette.Success, Palette.Gold),
+        };
+        for (var i = 0; i < fireworks.Length; i++)
+        {
+            var fx = UiKit.Burst(root, "WinFx" + i, fireworks[i].pos, 70, Art.Sparkle, 820, 54, 1.3f);
+            fx.StartColor = fireworks[i].a;
+            fx.StartColorAlt = fireworks[i].b;
+            fx.Gravity = new Vector2(0, -500);
+            screen._winFxs.Add(fx);
+        }
+
+        var panel = UiKit.Rect("_completePanel", root, new Vector2(920, 1240), Vector2.Zero);
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(920, 1240), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(720, 175), new Vector2(0, 600), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Well done!", Palette.TitleSize, new Vector2(680, 140), new Vector2(0, 6), Palette.TextLight);
+        UiKit.Image(panel, "Star1", Art.Star(), new Vector2(130, 130), new Vector2(-175, 440));
+        UiKit.Image(panel, "Star2", Art.Star(), new Vector2(165, 165), new Vector2(0, 465));
+        UiKit.Image(panel, "Star3", Art.Star(), new Vector2(130, 130), new Vector2(175, 440));
+
+        UiKit.Image(panel, "ThumbnailFrame", Art.RoundedRect(Palette.Outline), new Vector2(372, 612), new Vector2(0, 60), null, ImageType.Sliced);
+        screen._imgThumbnailIcon = UiKit.Image(panel, "_imgThumbnailIcon", null, new Vector2(348, 580), new Vector2(0, 60));
+        screen._imgThumbnailIcon.PreserveAspect = true;
+        screen._fallbackThumbnail = Art.Character(Palette.Gold, CharacterFace.Happy);
+        screen._winScoreLabel = UiKit.Label(panel, "WinScore", "", Palette.LabelSize, new Vector2(820, 80), new Vector2(0, -300));
+
+        screen._nextButton = UiKit.TextButton(panel, "_nextButton", "Next", ButtonStyle.Success, new Vector2(560, 190), new Vector2(0, -480),
+            IconKind.Next, 72);
+        screen._replayButton = UiKit.TextButton(panel, "_replayButton", "Replay", ButtonStyle.Secondary, new Vector2(400, 170), new Vector2(-255, -480),
+            IconKind.Retry);
+        screen._homeButton = UiKit.TextButton(panel, "_homeButton", "Home", ButtonStyle.Primary, new Vector2(400, 170), new Vector2(255, -480),
+            IconKind.Home);
+
+        var burst = UiKit.Burst(panel, "BurstFx", new Vector2(0, 560), 90, Art.Confetti, 1100, 36, 1.6f);
+        burst.StartColor = Palette.Primary;
+        burst.StartColorAlt = Palette.Blue;
+        screen._burstFx = burst;
+        screen._completePanel = panel;
+        return screen;
+    }
+}

@@ -1,0 +1,86 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game.Tests;
+
+/// <summary>A level that does nothing until the test ends it.</summary>
+public sealed class ScreenProbeLevel : LevelController
+{
+    public static ScreenProbeLevel? Current;
+    public override void StartLevel() => Current = this;
+    public void Win(float score) => RaiseComplete(score);
+    public void Fail() => RaiseFail();
+}
+
+/// <summary>The whole game booted into the gameplay scene with the real screens and probe levels 1..N.</summary>
+public sealed class ScreenTestWorld
+{
+    public const double Frame = 1 / 60.0;
+    public readonly Runtime Runtime;
+    public double Now;
+
+    public ScreenTestWorld(int levelCount = 12, int seed = 1234)
+    {
+        Runtime = new Runtime();
+        Settings.DeleteAll();
+        GameClock.UseSystemClock();
+        Rng.SetSeed(seed);
+        ScreenProbeLevel.Current = null;
+        var remote = RemoteConfigControl.instance;
+        SceneObject.DontDestroyOnLoad(remote.SceneObject);
+        remote.time_load_startapp = 0;
+        var levels = new LevelConfigCollection();
+        for (var i = 1; i <= levelCount; i++)
+        {
+            var id = i;
+            levels.Configs.Add(new LevelConfig
+            {
+                ID = id, TutorialText = "Tap " + id, ScoreFormat = "Score {0}",
+                LevelTemplate = new Template("Probe" + id, root => root.AddComponent<ScreenProbeLevel>().LevelId = id),
+            });
+        }
+        GameEntry.Start(new GameStartOptions { Levels = levels, BuildScreens = ScreenLayouts.BuildAll });
+        RunUntil(() => UIManager.InstanceAlive && Home.IsShowing, 30);
+    }
+
+    public UIManager UI => UIManager.Instance;
+    public HomeScreen Home => UIManager.Instance.GetScreen<HomeScreen>()!;
+    public GameplayScreen Gameplay => UI.GetScreen<GameplayScreen>()!;
+    public WinGameScreen Win => UI.GetScreen<WinGameScreen>()!;
+    public LoseGameScreen Lose => UI.GetScreen<LoseGameScreen>()!;
+    public GameplayController Session => GameplayController.Instance;
+    public AudioManager Audio => AudioManager.Instance;
+
+    public void Step() { Runtime.Step(Frame); Now += Frame; }
+
+    public void RunFor(double seconds)
+    {
+        var end = Now + seconds;
+        while (Now < end - 1e-9) Step();
+    }
+
+    public void RunUntil(Func<bool> condition, double limitSeconds)
+    {
+        var end = Now + limitSeconds;
+        while (!condition())
+        {
+            if (Now > end) throw new TimeoutException("condition not met in time");
+            Step();
+        }
+    }
+
+    /// <summary>Taps the visible element with this object name (press and release at its centre), then runs a frame.</summary>
+    public void Tap(string name)
+    {
+        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' is not clickable now");
+        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
+        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
+        Step();
+    }
+
+    /// <summary>Plays Normal mode from the home screen's Play button and returns the running probe.</summary>
+    public ScreenProbeLevel Play()
+    {
+        Tap("_playGameButton");
+        return ScreenProbeLevel.Current ?? throw new InvalidOperationException("no level started");
+    }
+}

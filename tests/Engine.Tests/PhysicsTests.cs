@@ -298,7 +298,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Area_helpers()
+    public void Area_centroid_containment_and_triangulation()
     {
         var rect = new Vector2[] { new(1, 1), new(5, 1), new(5, 3), new(1, 3) };
         Assert.Equal(8f, PolygonMath.SignedArea(rect));

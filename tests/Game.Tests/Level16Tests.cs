@@ -48,9 +48,10 @@ public class Level16Tests
         Assert.Equal(1, level.HitCount);
         Assert.Equal(nailY - 0.8f * hitValue, nail.AnchoredPosition.Y, 3);
         Assert.Equal(hammerX - 3f, hammer.AnchoredPosition.X, 3);
-        w.Step(0.1);
-        Assert.InRange(hammer.LocalRotationZ, -1f, 5.01f);
-        w.Step(0.15);
+        // the swing goes down to hit count + 4 degrees and back up to -45
+        var lowest = float.MinValue;
+        for (var i = 0; i < 15; i++) { w.Step(1.0 / 60); lowest = MathF.Max(lowest, hammer.LocalRotationZ); }
+        Assert.InRange(lowest, 2f, 5.001f);
         Assert.Equal(-45f, hammer.LocalRotationZ, 2);
         Assert.True(TimingLevelWorld.Find<AudioSource>(level, "_hammerSound").Clip != null);
     }

@@ -67,10 +67,11 @@ public class NotificationTests : IDisposable
     [Fact]
     public void Scheduling_runs_once_a_month_and_again_in_a_new_year()
     {
-        Start(new DateTime(2026, 12, 5, 9, 0, 0));
+        var (_, first) = Start(new DateTime(2026, 12, 5, 9, 0, 0));
+        var lastDay = first.Pending.Where(p => p.FireTime.Day == 31).Select(p => p.Id).ToArray();
         var (_, late) = Start(new DateTime(2026, 12, 31, 9, 0, 0));
-        // the December schedule from the 5th is still the one on disk: nothing new was made on the 31st
-        Assert.Contains(late.Pending, p => p.FireTime.Day == 7);
+        // nothing new is made on the 31st: what is left is the schedule of the 5th, past reminders delivered
+        Assert.Equal(lastDay, late.Pending.Select(p => p.Id).ToArray());
         Assert.Equal(12, Settings.GetInt("monthNoti"));
         var (_, jan) = Start(new DateTime(2027, 1, 1, 9, 0, 0));
         Assert.All(jan.Pending, p => Assert.Equal(1, p.FireTime.Month));

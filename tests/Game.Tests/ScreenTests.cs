@@ -65,9 +65,9 @@ public class ScreenTests
         w.Win.Show(1, 0, isNextLevel, null);
         w.RunFor(4.7);
         var before = ScreenProbeLevel.Current;
-        var starts = Log.Recent.Count(l => l.Contains("[INFO] Level "));
+        var starts = LevelStarts();
         w.Tap(button);
-        var after = Log.Recent.Count(l => l.Contains("[INFO] Level "));
+        var after = LevelStarts();
         if (button == "_homeButton")
         {
             Assert.Equal(starts, after);
@@ -81,6 +81,8 @@ public class ScreenTests
         }
         Assert.False(w.Win.IsShowing);
     }
+
+    static int LevelStarts() => Log.Recent.Count(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"\[INFO\] Level \d+$"));
 
     [Fact]
     public void WinScreenHiddenBeforeTheRevealDoesNotRemoveTheNextLevel()

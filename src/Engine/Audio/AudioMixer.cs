@@ -74,7 +74,7 @@ public sealed class AudioMixer
         for (var i = 0; i < _sources.Count; i++)
         {
             var s = _sources[i];
-            if (!s.NeedsRender || !s.IsAlive) continue;
+            if (!s.NeedsRender || !s.IsActiveAndEnabled) continue;
             var muted = s.Category == AudioCategory.Music ? MuteMusic : MuteSounds;
             var gain = muted ? 0f : _master * (s.Category == AudioCategory.Music ? _music : _sound);
             try { s.Render(output, frames, gain, OutputSampleRate); }

@@ -106,7 +106,8 @@ public sealed class LoseGameScreen : Screen, ILoseGameScreen
         if (_keepGoingAnim is { IsActive: true }) { _keepGoingAnim.Play(); return; }
         var t = _keepGoingButton.Transform;
         t.LocalScale = Vector3.One;
-        _keepGoingAnim = t.DoScale(1.07f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        _keepGoingAnim = t.DoScale(1.07f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true)
+            .SetTarget(this); // apart from the slides, which are killed by the button's transform
     }
 
     void PlayShowAnimation()

@@ -53,11 +53,11 @@ public static class LevelFx
         p.Sprite = Art.SoftDot;
         p.Looping = true;
         p.Duration = 1f;
-        p.EmissionRate = 18;
+        p.EmissionRate = 26;
         p.ShapeRadius = radius;
         p.LifetimeMin = 0.8f; p.LifetimeMax = 1.4f;
         p.SpeedMin = 40; p.SpeedMax = 120;
-        p.SizeMin = 22; p.SizeMax = 46;
+        p.SizeMin = 36; p.SizeMax = 72;
         p.ConeAngle = 120f;
         p.StartColor = tint;
         p.StartColorAlt = Color.White;

@@ -120,7 +120,8 @@ public static class LevelKit
         fill.FillClockwise = false;
         fill.RaycastTarget = false;
         Decor(clock, "Hand", Art.RoundedRect(Palette.Outline, false), new Vector2(-110, 22), new Vector2(10, 40));
-        var text = Label(clock, "Text", "00:00", new Vector2(50, 4), new Vector2(210, 110), 72f, Palette.TextDark);
+        var text = Label(clock, "Text", "00:00", new Vector2(56, 4), new Vector2(250, 110), 68f, Palette.TextDark);
+        text.Wrap = false;
         var timer = panel.SceneObject.AddComponent<Timer>();
         timer.TimerImage = fill;
         timer.TimerText = text;

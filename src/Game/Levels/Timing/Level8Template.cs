@@ -24,7 +24,6 @@ public sealed partial class Level8Controller
 
         level._timer = LevelKit.TimerWidget(content, new Vector2(0, 470));
 
-        LevelKit.Decor(content, "BuddyShadow", Art.Shadow, new Vector2(0, -300), new Vector2(460, 120));
         level._buddy = LevelKit.Decor(content, "Buddy", Art.Character(Palette.Primary), new Vector2(0, -20), new Vector2(560, 560));
         LevelKit.Label(content, "Hint", "Tap anywhere!", new Vector2(0, -380), new Vector2(900, 80), Palette.SmallSize, Palette.TextLight, 4f);
 

@@ -28,6 +28,7 @@ public sealed partial class Level9Controller : LevelController
     // look and feel
     LevelFeedback? _feedback;
     SceneObject? _hiddenMark;
+    ClickFx? _clickFx;
     bool _tapped;
 
     static readonly TextCache StopwatchTexts = new(static centis =>
@@ -51,8 +52,17 @@ public sealed partial class Level9Controller : LevelController
         _targetTMP!.Text = TargetPrefix + string.Format(CultureInfo.InvariantCulture, "{0}-{1}", _goalTime, _goalTime + 1);
         _timeResultsTMP?.SceneObject.SetActive(false);
         btnPassLevel?.OnClick.AddListener(PassLevel);
+        // every tap sparkles, also the early ones that do not count
+        if (_clickHandler != null) _clickHandler.OnClick += Sparkle;
 
         ShowStopwatch(3f);
+    }
+
+    void Sparkle()
+    {
+        if (_tapped || _clickFx == null) return;
+        var p = Input.PointerCanvasPosition;
+        _clickFx.PlayEffect(p.X, p.Y);
     }
 
     void BindTap() => _clickHandler!.OnClick += OnTap;
@@ -170,6 +180,10 @@ public sealed partial class Level9Controller : LevelController
         KillTweens();
         _clockSound?.Stop();
         btnPassLevel?.OnClick.RemoveAllListeners();
-        if (_clickHandler != null) _clickHandler.OnClick -= OnTap;
+        if (_clickHandler != null)
+        {
+            _clickHandler.OnClick -= OnTap;
+            _clickHandler.OnClick -= Sparkle;
+        }
     }
 }

@@ -21,10 +21,11 @@ public sealed partial class Level9Controller
         level._targetTMP = LevelKit.Label(targetPanel.Transform, "_targetTMP", TargetPrefix + "4-5",
             new Vector2(0, 8), new Vector2(820, 170), 72f);
 
-        level._UFX = LevelFx.Glow(content, "_UFX", new Vector2(0, 60), 330f, Palette.Gold);
+        level._UFX = LevelFx.Glow(content, "_UFX", new Vector2(0, 60), 390f, Palette.Gold);
         var watch = LevelKit.Decor(content, "Stopwatch", TimingArt.Stopwatch, new Vector2(0, 80), new Vector2(720, 787));
         LevelKit.Label(watch.Transform, "Hidden", "?", new Vector2(0, -34), new Vector2(420, 240), 190f, Palette.Grey);
-        level._timerTMP = LevelKit.Label(watch.Transform, "_timerTMP", "00:00", new Vector2(0, -34), new Vector2(480, 240), 150f, Palette.TextDark);
+        level._timerTMP = LevelKit.Label(watch.Transform, "_timerTMP", "00:00", new Vector2(0, -34), new Vector2(440, 220), 128f, Palette.TextDark);
+        level._timerTMP.Wrap = false;
         // the question mark shows only while the digits are hidden; the digits draw over it
         var hidden = watch.Transform.Find("Hidden")!.SceneObject;
         level._hiddenMark = hidden;
@@ -35,6 +36,7 @@ public sealed partial class Level9Controller
             Palette.SmallSize, Palette.TextLight, 4f);
 
         level._clickHandler = LevelKit.TapArea<PanelClickEventHandler>(content, "_clickHandler");
+        level._clickFx = ClickFx.Create(content, "_clickFx", Palette.Gold);
 
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));
         level.btnPassLevel.SceneObject.SetActive(false);

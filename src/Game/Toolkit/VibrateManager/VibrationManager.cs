@@ -24,20 +24,27 @@ public static class VibrationManager
         _on = true;
     }
 
-    /// <summary>Vibrates for <paramref name="second"/> seconds after <paramref name="delay"/> seconds of real time.</summary>
+    /// <summary>The vibration length for a duration in seconds, in whole milliseconds.</summary>
+    public static long Milliseconds(float second) => second > 0 ? (long)Math.Round(second * 1000.0) : 0;
+
+    /// <summary>
+    /// Vibrates for <paramref name="second"/> seconds, after <paramref name="delay"/> seconds of real time
+    /// when positive. The switch is read now: a delayed vibration asked for while on still happens.
+    /// </summary>
     public static void Vibrate(float second, float delay)
     {
         if (!isVibrateOn) return;
-        var ms = (long)MathF.Round(second * 1000f);
-        if (delay <= 0) { Vibrator.Vibrate(ms); return; }
-        Later(ms, delay).Forget();
+        var ms = Milliseconds(second);
+        if (delay > 0 && Runtime.HasCurrent) Later(ms, delay).Forget();
+        else Vibration.Vibrate(ms);
     }
 
     static async Task Later(long ms, float delay)
     {
         await Wait.RealSeconds(delay);
-        if (isVibrateOn) Vibrator.Vibrate(ms);
+        Vibration.Vibrate(ms);
     }
 
-    public static void StopVibrate() => Vibrator.Cancel();
+    /// <summary>Cuts a running vibration short.</summary>
+    public static void StopVibrate() => Vibration.Cancel();
 }

@@ -1,0 +1,58 @@
+namespace PocketMinis.Game;
+
+/// <summary>
+/// The authored daily-challenge pool. Each challenge sits on one level and asks for a score a good
+/// player can just reach. A level without an authored challenge gets one from its own medal score,
+/// so every level can come up as a challenge; a challenge whose level does not exist is left out.
+/// </summary>
+public static class DailyChallengeRecords
+{
+    /// <summary>The hand-tuned challenges, by level ID.</summary>
+    public static readonly IReadOnlyList<DailyChallengeConfig> Authored = new List<DailyChallengeConfig>
+    {
+        // the tap count only completes at its own target, so the challenge is to make it before the clock
+        new() { LevelID = 1, LevelName = "Tap Fast", TargetScore = 40, IsCountHigher = true },
+        // within 300 ms of the goal second, a third of the second's window
+        new() { LevelID = 2, LevelName = "Inner Clock", TargetScore = 300, IsCountHigher = false },
+        // fifteen hits in three and a half seconds: a little over four taps a second
+        new() { LevelID = 3, LevelName = "Hammer Time", TargetScore = 3.5f, IsCountHigher = false },
+    };
+
+    /// <summary>The pool for these level records, one challenge per level, in level order.</summary>
+    public static DailyChallengesConfigCollection Create(LevelConfigCollection levels)
+    {
+        var pool = new DailyChallengesConfigCollection();
+        foreach (var level in levels.Configs)
+        {
+            if (Contains(pool, level.ID)) continue;
+            pool.Configs.Add(Find(level.ID) is { } authored ? Copy(authored) : FromMedal(level));
+        }
+        return pool;
+    }
+
+    /// <summary>
+    /// A challenge read off the level's top-medal score: 80 % of it when higher is better, 125 % when
+    /// lower is better. A level without a medal score only has to be completed.
+    /// </summary>
+    public static DailyChallengeConfig FromMedal(LevelConfig level)
+    {
+        var medal = level.DiamondMedalScore;
+        if (medal <= 0) return new DailyChallengeConfig { LevelID = level.ID, LevelName = level.LevelName, TargetScore = 0, IsCountHigher = true };
+        var target = level.IsScoreCountHigher ? medal * 0.8f : medal * 1.25f;
+        // whole numbers read better unless the medal itself is small
+        target = medal >= 10 ? MathF.Round(target) : MathF.Round(target * 10f) / 10f;
+        return new DailyChallengeConfig { LevelID = level.ID, LevelName = level.LevelName, TargetScore = target, IsCountHigher = level.IsScoreCountHigher };
+    }
+
+    static DailyChallengeConfig? Find(int levelId)
+    {
+        foreach (var c in Authored) if (c.LevelID == levelId) return c;
+        return null;
+    }
+
+    static bool Contains(DailyChallengesConfigCollection pool, int levelId) => pool.GetConfig(levelId) != null;
+
+    // the pool is shuffled in place when a day is drawn, so it holds its own records
+    static DailyChallengeConfig Copy(DailyChallengeConfig c) =>
+        new() { LevelID = c.LevelID, LevelName = c.LevelName, TargetScore = c.TargetScore, IsCountHigher = c.IsCountHigher };
+}

@@ -1,0 +1,165 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game.Tests;
+
+public class ArtTests
+{
+    static Color PixelAt(Sprite s, int x, int y)
+    {
+        var px = s.Texture.GetPixels();
+        var i = (y * s.Texture.Width + x) * 4;
+        return new Color(px[i] / 255f, px[i + 1] / 255f, px[i + 2] / 255f, px[i + 3] / 255f);
+    }
+
+    static void Near(Color expected, Color actual, float tolerance = 0.06f)
+    {
+        Assert.True(MathF.Abs(expected.R - actual.R) < tolerance && MathF.Abs(expected.G - actual.G) < tolerance &&
+                    MathF.Abs(expected.B - actual.B) < tolerance && MathF.Abs(expected.A - actual.A) < tolerance,
+            $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void ArtIsMadeOnceAndSizedWithoutDrawing()
+    {
+        new Runtime();
+        var a = Art.Button(ButtonStyle.Danger);
+        Assert.Same(a, Art.Button(ButtonStyle.Danger));
+        Assert.NotSame(a, Art.Button(ButtonStyle.Danger, pressed: true));
+        Assert.Same(Art.Circle(Palette.Gold), Art.Circle(Color.FromHex("#FFCA28")));
+        var c = Art.Character(Palette.Success, CharacterFace.Sad);
+        Assert.False(c.Texture.IsRasterised);
+        Assert.Equal(1f, c.WorldSize.X, 3);
+    }
+
+    [Fact]
+    public void PanelIsCreamInsideWithTheDarkOutlineAndSlicesInsideItsTexture()
+    {
+        new Runtime();
+        var p = Art.Panel;
+        var w = p.Texture.Width; var h = p.Texture.Height;
+        Assert.True(p.HasBorder);
+        Assert.True(p.Border.X + p.Border.Z < w && p.Border.Y + p.Border.W < h);
+        Near(Palette.Cream, PixelAt(p, w / 2, h / 2), 0.1f);
+        // the outline sits on the left edge of the body, half way down
+        Near(Palette.Outline, PixelAt(p, (int)Art.PanelMargin.X + 2, h / 2));
+        // outside the body and its shadow it is transparent
+        Assert.Equal(0f, PixelAt(p, 1, 1).A);
+    }
+
+    [Theory]
+    [InlineData(ButtonStyle.Primary, false, "#FF7043")]
+    [InlineData(ButtonStyle.Primary, true, "#E64A19")]
+    [InlineData(ButtonStyle.Secondary, false, "#26A69A")]
+    [InlineData(ButtonStyle.Success, false, "#66BB6A")]
+    [InlineData(ButtonStyle.Danger, false, "#EF5350")]
+    [InlineData(ButtonStyle.Gold, false, "#FFCA28")]
+    public void ButtonsTakeThePaletteColours(ButtonStyle style, bool pressed, string hex)
+    {
+        new Runtime();
+        Assert.Equal(Color.FromHex(hex), Art.ButtonColor(style, pressed));
+        // the lower half of the body is close to the base colour (the gradient lightens the top)
+        var s = Art.Button(style, pressed);
+        Near(Color.FromHex(hex), PixelAt(s, s.Texture.Width / 2, 112), 0.09f);
+    }
+
+    [Fact]
+    public void EveryIconDrawsALightGlyphWithADarkOutline()
+    {
+        new Runtime();
+        foreach (var kind in Enum.GetValues<IconKind>())
+        {
+            var px = Art.Icon(kind).Texture.GetPixels();
+            int light = 0, dark = 0;
+            for (var i = 0; i < px.Length; i += 4)
+            {
+                if (px[i + 3] < 250) continue;
+                if (px[i] > 240 && px[i + 1] > 240 && px[i + 2] > 240) light++;
+                else if (px[i] < 80 && px[i + 1] < 60) dark++;
+            }
+            Assert.True(light > 300 && dark > 300, $"{kind}: {light} light, {dark} dark pixels");
+        }
+    }
+
+    [Fact]
+    public void TheLogoHasItsLettersWhenAFontIsThereAndSaysSoWhenNot()
+    {
+        new Runtime();
+        var errors = Log.ErrorLines;
+        var px = Art.Logo.Texture.GetPixels();
+        if (!FontLocator.TryFind(out _, out _))
+        {
+            Assert.True(Log.ErrorLines > errors);
+            return;
+        }
+        var opaque = 0;
+        for (var i = 3; i < px.Length; i += 4) if (px[i] > 200) opaque++;
+        Assert.True(opaque > px.Length / 4 / 10, $"only {opaque} opaque pixels");
+    }
+}
+
+public class ArtSoundTests
+{
+    static float Peak(AudioClip c)
+    {
+        var data = new float[c.Samples * c.Channels];
+        c.GetData(data, 0);
+        var m = 0f;
+        foreach (var v in data) m = MathF.Max(m, MathF.Abs(v));
+        return m;
+    }
+
+    [Fact]
+    public void EffectsSitAboveTheTunesAndNoClipIsSilentOrClipped()
+    {
+        new Runtime();
+        AudioClip[] effects = { SoundBank.Click, SoundBank.Win, SoundBank.Lose, SoundBank.Fireworks, SoundBank.Whoosh, SoundBank.Tick, SoundBank.Pop, SoundBank.Coin };
+        AudioClip[] tunes = { SoundBank.HomeTune, SoundBank.GameTune };
+        var loudestTune = tunes.Max(Peak);
+        foreach (var e in effects)
+        {
+            var p = Peak(e);
+            Assert.InRange(p, loudestTune, 1f);
+            Assert.InRange(e.Length, 0.03f, 2f);
+        }
+        foreach (var t in tunes) Assert.InRange(Peak(t), 0.1f, 0.5f);
+        Assert.True(SoundBank.HomeTune.Length > 10 && SoundBank.GameTune.Length > 10);
+    }
+
+    [Fact]
+    public void PlayingTheSameTuneAgainKeepsItGoingAndTheOtherStops()
+    {
+        new Runtime();
+        var audio = AudioManager.Instance;
+        audio.PlayMusic(Music.BGM_Home);
+        for (var i = 0; i < 30; i++) Runtime.Current.Step(1 / 60.0);
+        var home = audio.SceneObject.Transform.Find("Music_BGM_Home")!.SceneObject.GetComponent<AudioSource>()!;
+        var pos = home.TimeSamples;
+        Assert.True(pos > 0);
+        audio.PlayMusic(Music.BGM_Home);
+        Assert.True(home.TimeSamples >= pos);
+        audio.PlayMusic(Music.BGM_Game);
+        Assert.False(audio.IsMusicPlaying(Music.BGM_Home));
+        Assert.True(audio.IsMusicPlaying(Music.BGM_Game));
+        Assert.Equal(Music.BGM_Game, audio.CurrentMusic);
+    }
+
+    [Fact]
+    public void TheSwitchesMuteTheirCategoryOnly()
+    {
+        new Runtime();
+        var audio = AudioManager.Instance;
+        audio.SoundOn = false;
+        Assert.True(Audio.MuteSounds);
+        Assert.False(Audio.MuteMusic);
+        audio.MusicOn = false;
+        audio.SoundOn = true;
+        Assert.False(Audio.MuteSounds);
+        Assert.True(Audio.MuteMusic);
+        // a muted sound is still counted as asked for, and the win sound can be stopped at once
+        audio.PlaySound(Sounds.Win);
+        Assert.True(audio.IsSoundPlaying(Sounds.Win));
+        audio.StopSound(Sounds.Win);
+        Assert.False(audio.IsSoundPlaying(Sounds.Win));
+        Assert.Equal(1, audio.PlayCount(Sounds.Win));
+    }
+}

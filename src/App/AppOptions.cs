@@ -16,6 +16,12 @@ public sealed class AppOptions
     public bool CheckDevices { get; set; }
     public bool Bench { get; set; }
     public bool Help { get; set; }
+    public string? RemoteConfig { get; set; }
+    public bool Offline { get; set; }
+    public List<string> Grant { get; } = new();
+    public List<string> Deny { get; } = new();
+    public bool FromNotification { get; set; }
+    public string? MicFile { get; set; }
 
     public const string Usage =
         "Usage: PocketMinis.App [options]\n" +
@@ -29,6 +35,12 @@ public sealed class AppOptions
         "  --screenshot FILE    write the last frame as PNG at exit\n" +
         "  --check-devices      open the device check scene\n" +
         "  --bench              measure frame step, allocation and draw times\n" +
+        "  --remote-config FILE the remote-config server's values (default: remote-config.json beside the program)\n" +
+        "  --offline            no network: remote fetches fail, the no-internet notice shows\n" +
+        "  --grant LIST         answer permission requests with Allow (camera,microphone,notifications)\n" +
+        "  --deny LIST          answer permission requests with Deny\n" +
+        "  --from-notification  the game was opened from a reminder\n" +
+        "  --mic-file FILE      play a WAV file as the microphone (looped)\n" +
         "  --help               show this text";
 
     /// <summary>The default data folder: $XDG_DATA_HOME or ~/.local/share, then pocket-minis.</summary>
@@ -82,6 +94,12 @@ public sealed class AppOptions
                     case "--check-devices": o.CheckDevices = Flag(a, inline); break;
                     case "--bench": o.Bench = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
+                    case "--remote-config": o.RemoteConfig = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--offline": o.Offline = Flag(a, inline); break;
+                    case "--grant": o.Grant.AddRange(PermissionList(Value())); break;
+                    case "--deny": o.Deny.AddRange(PermissionList(Value())); break;
+                    case "--from-notification": o.FromNotification = Flag(a, inline); break;
+                    case "--mic-file": o.MicFile = Path.GetFullPath(NonEmpty(a, Value())); break;
                     default: error = $"unknown option '{args[i]}'"; return null;
                 }
             }
@@ -97,6 +115,17 @@ public sealed class AppOptions
             }
         }
         return o;
+    }
+
+    static IEnumerable<string> PermissionList(string v)
+    {
+        var names = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var n in names)
+        {
+            try { PocketMinis.Platform.Permissions.FromShortName(n); }
+            catch (ArgumentException e) { throw new FormatException(e.Message); }
+        }
+        return names;
     }
 
     static string NonEmpty(string name, string v) =>

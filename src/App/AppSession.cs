@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMinis.Engine;
+using PocketMinis.Platform;
 
 namespace PocketMinis.App;
 
@@ -43,9 +44,29 @@ public sealed class AppSession : IScriptTarget
         var rt = new Runtime(ViewWidth, ViewHeight);
         Time.TargetFrameRate = 61;
         Settings.Open(o.DataDir);
+        ConfigureServices(o);
         var session = new AppSession(o, rt, steps);
         Log.Info($"Pocket Minis starting ({(o.Headless ? "headless" : "window")}), data in {o.DataDir}");
         return session;
+    }
+
+    /// <summary>The desktop stand-ins of the phone's services, set from the options.</summary>
+    static void ConfigureServices(AppOptions o)
+    {
+        EventLog.Open(o.DataDir);
+        var server = o.RemoteConfig ?? Path.Combine(AppContext.BaseDirectory, "remote-config.json");
+        RemoteConfigService.Default = new RemoteConfigService { ServerFile = File.Exists(server) || o.RemoteConfig != null ? server : null, Offline = o.Offline };
+        LocalNotifications.Default = new LocalNotifications(o.DataDir) { OpenedFromNotification = o.FromNotification };
+        Permissions.Reset();
+        Permissions.Open(o.DataDir);
+        foreach (var n in o.Grant) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Allow);
+        foreach (var n in o.Deny) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Deny);
+        if (o.MicFile != null)
+        {
+            try { Microphone.SetDevice(new WavFileMicrophone(o.MicFile)); }
+            catch (Exception e) when (e is IOException or InvalidDataException or FormatException or UnauthorizedAccessException)
+            { Log.Error($"--mic-file '{o.MicFile}' could not be read: {e.Message}"); }
+        }
     }
 
     /// <summary>Opens the scene the run starts in.</summary>

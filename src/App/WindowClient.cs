@@ -40,8 +40,8 @@ internal sealed class WindowClient : IHostClient
             ExitScreenshot = o.Screenshot,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
-        var mic = MonoGameMicrophone.OpenDefault();
-        Microphone.SetDevice(mic);
+        // a WAV given on the command line stands in for the real microphone
+        if (o.MicFile == null) Microphone.SetDevice(MonoGameMicrophone.OpenDefault());
         var camera = FlashCapCamera.Open();
         CameraCapture.SetDevice(camera.Devices.Count > 0 ? camera : null);
         host.Ready += () =>

@@ -210,11 +210,11 @@ public class ScreenTests
         var w = new ScreenTestWorld();
         Reach(w, where);
         var clicks = w.Audio.PlayCount(Sounds.Click);
-        var buzz = Vibrator.Count;
+        var buzz = Vibration.Count;
         w.Tap(button);
         Assert.Equal(clicks + 1, w.Audio.PlayCount(Sounds.Click));
-        Assert.Equal(buzz + 1, Vibrator.Count);
-        Assert.Equal(50, Vibrator.LastMilliseconds);
+        Assert.Equal(buzz + 1, Vibration.Count);
+        Assert.Equal(50, Vibration.LastMilliseconds);
     }
 
     [Fact]
@@ -224,7 +224,7 @@ public class ScreenTests
         VibrationManager.isVibrateOn = false;
         w.Tap("_playGameButton");
         Assert.Equal(1, w.Audio.PlayCount(Sounds.Click));
-        Assert.Equal(0, Vibrator.Count);
+        Assert.Equal(0, Vibration.Count);
     }
 
     [Fact]

@@ -370,17 +370,36 @@ public sealed class PhysicsWorld2D
             }
             else
             {
-                var contacts = new ContactPoint2D[e.Points];
-                for (var k = 0; k < e.Points; k++)
-                    contacts[k] = new ContactPoint2D { Point = k == 0 ? e.P0 : e.P1, Normal = -e.Normal, Collider = e.B, OtherCollider = e.A };
-                Deliver(e.A, e.B, e.Begin, new Collision2D(e.A, e.B, contacts, e.VelB - e.VelA));
-                var flipped = new ContactPoint2D[e.Points];
-                for (var k = 0; k < e.Points; k++)
-                    flipped[k] = new ContactPoint2D { Point = k == 0 ? e.P0 : e.P1, Normal = e.Normal, Collider = e.A, OtherCollider = e.B };
-                Deliver(e.B, e.A, e.Begin, new Collision2D(e.B, e.A, flipped, e.VelA - e.VelB));
+                // the collision record is built only for a side that listens, so contact churn allocates nothing
+                if (WantsCollision(e.A, e.Begin))
+                {
+                    var contacts = new ContactPoint2D[e.Points];
+                    for (var k = 0; k < e.Points; k++)
+                        contacts[k] = new ContactPoint2D { Point = k == 0 ? e.P0 : e.P1, Normal = -e.Normal, Collider = e.B, OtherCollider = e.A };
+                    Deliver(e.A, e.B, e.Begin, new Collision2D(e.A, e.B, contacts, e.VelB - e.VelA));
+                }
+                if (WantsCollision(e.B, e.Begin))
+                {
+                    var flipped = new ContactPoint2D[e.Points];
+                    for (var k = 0; k < e.Points; k++)
+                        flipped[k] = new ContactPoint2D { Point = k == 0 ? e.P0 : e.P1, Normal = e.Normal, Collider = e.A, OtherCollider = e.B };
+                    Deliver(e.B, e.A, e.Begin, new Collision2D(e.B, e.A, flipped, e.VelA - e.VelB));
+                }
             }
         }
         _dispatching.Clear();
+    }
+
+    static bool WantsCollision(Collider2D own, bool begin) =>
+        Listens(own.SceneObject, begin) || (own._rigidbody?.SceneObject is { } rb && rb != own.SceneObject && Listens(rb, begin));
+
+    static bool Listens(SceneObject? so, bool begin)
+    {
+        if (so == null) return false;
+        var comps = so.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (begin ? comps[i] is ICollisionEnter2D : comps[i] is ICollisionExit2D) return true;
+        return false;
     }
 
     static void Deliver(Collider2D own, Collider2D other, bool begin, Collision2D? collision)

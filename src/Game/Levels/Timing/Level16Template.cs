@@ -9,7 +9,9 @@ public sealed partial class Level16Controller
     // growing by a degree a hit, the head follows the nail down as it goes in.
     const float HandleReach = 640f;
     const float NailDepth = 200f;
-    const float PlankTop = -420f;
+    const float PlankTop = -600f;
+    // where the grip sits above the plank so the head meets the nail on the first hit
+    const float GripAbovePlank = 376f;
 
     /// <summary>The hammer level's template.</summary>
     public static Template CreateTemplate(int levelId, float totalHitCount = 15, int[]? target = null) =>
@@ -26,9 +28,9 @@ public sealed partial class Level16Controller
         LevelKit.Sky(canvas);
         var content = LevelKit.Fill(canvas, "Content");
 
-        var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(0, 720), new Vector2(900, 190));
-        LevelKit.Label(titlePanel.Transform, "Title", "Hammer the nail all the way in!", new Vector2(0, 8), new Vector2(820, 150));
-        level._timer = LevelKit.TimerWidget(content, new Vector2(-250, 500));
+        var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(0, 450), new Vector2(900, 170));
+        LevelKit.Label(titlePanel.Transform, "Title", "Hammer the nail all the way in!", new Vector2(0, 8), new Vector2(820, 130));
+        level._timer = LevelKit.TimerWidget(content, new Vector2(-250, 250));
 
         // the nail: its rectangle is the shaft, its height the total depth; the head sits on top
         var nail = LevelKit.Image(content, "_nailRectTransform", TimingArt.NailShaft, new Vector2(0, PlankTop), new Vector2(48, NailDepth));
@@ -42,19 +44,19 @@ public sealed partial class Level16Controller
         level._nailRectTransform = nailRect;
 
         // the plank is drawn over the nail, so the driven part disappears into it
-        var plank = LevelKit.Image(content, "Plank", TimingArt.Plank, new Vector2(0, (PlankTop - 960f) / 2f - 10f), new Vector2(1160, 560), sliced: true);
+        var plank = LevelKit.Image(content, "Plank", TimingArt.Plank, new Vector2(0, (PlankTop - 960f) / 2f - 20f), new Vector2(1160, 400), sliced: true);
         plank.RaycastTarget = false;
 
         level._star = LevelFx.Sparks(content, "_star", new Vector2(0, PlankTop + NailDepth + 40), Palette.Gold, 14);
 
         // the hammer: its rectangle is the grip (the turning point); head and handle hang to its left
-        var hammer = LevelKit.Rect(content, "_hammerRectTransform", new Vector2(620, -44), new Vector2(10, 10));
+        var hammer = LevelKit.Rect(content, "_hammerRectTransform", new Vector2(620, PlankTop + GripAbovePlank), new Vector2(10, 10));
         LevelKit.Decor(hammer, "Handle", TimingArt.HammerHandle, new Vector2(-HandleReach / 2f + 80, 0), new Vector2(HandleReach + 160, 64));
         LevelKit.Decor(hammer, "Head", TimingArt.HammerHead, new Vector2(-HandleReach, 0), new Vector2(120, 190));
         hammer.LocalRotationZ = -45f;
         level._hammerRectTransform = hammer;
 
-        LevelKit.Label(content, "Hint", "Tap fast!", new Vector2(0, -700), new Vector2(900, 100), Palette.LabelSize, Palette.TextLight, 5f);
+        LevelKit.Label(content, "Hint", "Tap fast!", new Vector2(0, -790), new Vector2(900, 100), Palette.LabelSize, Palette.TextLight, 5f);
 
         level._screenButton = LevelKit.ScreenButton(content, "_screenButton");
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));

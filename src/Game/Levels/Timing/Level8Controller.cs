@@ -72,7 +72,7 @@ public sealed partial class Level8Controller : LevelController
         _img?.SetActive(true);
         _timer!.StopTimer();
         if (_buddy != null) _buddy.Sprite = Art.Character(Palette.Primary, CharacterFace.Surprised);
-        _feedback?.Success(new Vector2(0, 200));
+        _feedback?.Success();
         CompleteLater().Forget();
     }
 

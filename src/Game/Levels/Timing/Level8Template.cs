@@ -18,21 +18,21 @@ public sealed partial class Level8Controller
         LevelKit.Sky(canvas);
         var content = LevelKit.Fill(canvas, "Content");
 
-        var targetPanel = LevelKit.Panel(content, "TargetPanel", new Vector2(0, 700), new Vector2(960, 230));
+        var targetPanel = LevelKit.Panel(content, "TargetPanel", new Vector2(0, 450), new Vector2(960, 210));
         level._scoreTargetTxt = LevelKit.Label(targetPanel.Transform, "_scoreTargetTxt", TargetText + "40",
-            new Vector2(0, 8), new Vector2(860, 190), Palette.LabelSize);
+            new Vector2(0, 8), new Vector2(860, 170), Palette.LabelSize);
 
-        level._timer = LevelKit.TimerWidget(content, new Vector2(0, 470));
+        level._timer = LevelKit.TimerWidget(content, new Vector2(0, 250));
 
-        level._buddy = LevelKit.Decor(content, "Buddy", Art.Character(Palette.Primary), new Vector2(0, -20), new Vector2(560, 560));
-        LevelKit.Label(content, "Hint", "Tap anywhere!", new Vector2(0, -380), new Vector2(900, 80), Palette.SmallSize, Palette.TextLight, 4f);
+        level._buddy = LevelKit.Decor(content, "Buddy", Art.Character(Palette.Primary), new Vector2(0, -130), new Vector2(480, 480));
+        LevelKit.Label(content, "Hint", "Tap anywhere!", new Vector2(0, -420), new Vector2(900, 80), Palette.SmallSize, Palette.TextLight, 4f);
 
-        var scoreDisc = LevelKit.Decor(content, "_scoreManager", Art.Disc(Palette.Gold), new Vector2(0, -600), new Vector2(300, 300));
-        var scoreLabel = LevelKit.Label(scoreDisc.Transform, "Score", "0", new Vector2(0, 4), new Vector2(280, 200), 120f, Palette.TextDark);
+        var scoreDisc = LevelKit.Decor(content, "_scoreManager", Art.Disc(Palette.Gold), new Vector2(0, -620), new Vector2(280, 280));
+        var scoreLabel = LevelKit.Label(scoreDisc.Transform, "Score", "0", new Vector2(0, 4), new Vector2(260, 180), 112f, Palette.TextDark);
         level._scoreManager = scoreDisc.SceneObject.AddComponent<ScoreManager>();
         level._scoreManager.ScoreText = scoreLabel;
 
-        var badge = LevelKit.Panel(content, "_img", new Vector2(0, 160), new Vector2(620, 300), Palette.Success);
+        var badge = LevelKit.Panel(content, "_img", new Vector2(0, -20), new Vector2(620, 300), Palette.Success);
         LevelKit.Label(badge.Transform, "Title", "Great!", new Vector2(0, 30), new Vector2(560, 140), Palette.TitleSize, Palette.TextLight, 6f);
         for (var i = -1; i <= 1; i++)
             LevelKit.Decor(badge.Transform, "Star" + (i + 1), Art.Star(), new Vector2(i * 130, -80 + (i == 0 ? 16 : 0)), new Vector2(110, 110));
@@ -41,7 +41,7 @@ public sealed partial class Level8Controller
 
         level._clickImageHandler = LevelKit.TapArea<ClickImageHandler>(content, "_clickImageHandler");
         level._clickFx = ClickFx.Create(content, "_clickFx", Palette.Gold);
-        var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 200));
+        var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 0));
 
         var sound = new SceneObject("_tapSound", root.Transform).AddComponent<AudioSource>();
         sound.Clip = LevelSounds.Tap;

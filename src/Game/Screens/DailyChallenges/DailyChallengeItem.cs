@@ -13,6 +13,8 @@ public sealed class DailyChallengeItem : Component
     public Label? _levelPercentTMP;
     public Sprite? _normalTrophySprite;
     public Sprite? _completeTrophySprite;
+    /// <summary>The level's icon, set by the screen from the level record.</summary>
+    public Image? _levelIconImg;
     int _levelID;
 
     public int LevelId => _levelID;
@@ -27,6 +29,11 @@ public sealed class DailyChallengeItem : Component
         if (_levelNameTMP != null) _levelNameTMP.Text = levelName;
         if (_levelPercentTMP != null) _levelPercentTMP.Text = ScoreText.Format(targetScoreFormat, targetScore);
         if (_trophyImage != null) _trophyImage.Sprite = _normalTrophySprite;
+    }
+
+    public void SetIcon(Sprite? icon)
+    {
+        if (_levelIconImg != null && icon != null) _levelIconImg.Sprite = icon;
     }
 
     public void LoadData(bool isComplete)

@@ -81,7 +81,7 @@ public sealed class DailyChallengeResultScreen : Screen, IDailyChallengeResultSc
     async Task ReleasePauseNextFrame()
     {
         await Wait.NextFrame(DestroyToken);
-        if (_isShowing) Time.TimeScale = 1;
+        Time.TimeScale = 1;
     }
 
     public override void Hide()

@@ -59,6 +59,7 @@ public sealed class DailyChallengesScreen : Screen
             return false;
         }
         row.LoadConfig(challenge.LevelID, challenge.TargetScore, level.LevelName, level.ScoreFormat);
+        row.SetIcon(level.LevelIcon ?? LevelIcons.Fallback(level.ID));
         return true;
     }
 

@@ -1,0 +1,121 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+/// <summary>Layouts of the settings, rating and no-internet screens (canvas units from the screen's centre, y up).</summary>
+public static class SettingsLayouts
+{
+    public const int SettingsOrder = 70, RateUsOrder = 80, NoInternetOrder = 100;
+
+    static readonly Vector2 SwitchSize = new(200, 112);
+
+    // ---- settings -------------------------------------------------------------------------
+
+    public static SettingsScreen Settings(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<SettingsScreen>(rootCanvas, SettingsOrder);
+        var root = screen.Transform;
+        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
+
+        var panel = UiKit.Rect("_contentPanel", root, new Vector2(880, 1040), new Vector2(0, 30));
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(880, 1040), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Secondary), new Vector2(640, 170), new Vector2(0, 500), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Settings", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextLight);
+
+        screen._soundSwitch = Row(panel, "_soundSwitch", "Sound", IconKind.Sound, IconKind.SoundOff, Palette.Primary, 250);
+        screen._musicSwitch = Row(panel, "_musicSwitch", "Music", IconKind.Music, IconKind.MusicOff, Palette.Blue, 30);
+        screen._vibrateSwitch = Row(panel, "_vibrateSwitch", "Vibration", IconKind.Vibration, IconKind.VibrationOff, Palette.Purple, -190);
+
+        UiKit.Label(panel, "Footer", "Pocket Minis", Palette.SmallSize, new Vector2(700, 60), new Vector2(0, -400),
+            Palette.Darken(Palette.Cream, 0.45f));
+        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 140, new Vector2(380, 500));
+        screen._contentPanel = panel;
+        return screen;
+    }
+
+    /// <summary>One setting: a coloured round icon, its name and the switch on the right.</summary>
+    static SwitchButton Row(RectTransform panel, string switchName, string text, IconKind onIcon, IconKind offIcon, Color color, float y)
+    {
+        var row = UiKit.Image(panel, text + "Row", Art.RoundedRect(Palette.Lighten(Palette.Gold, 0.75f), outline: false), new Vector2(760, 180),
+            new Vector2(0, y), null, ImageType.Sliced);
+        var t = row.Transform;
+        UiKit.Image(t, "IconDisc", Art.Disc(color), new Vector2(130, 130), new Vector2(-290, 0));
+        var icon = UiKit.Image(t, "Icon", Art.Icon(onIcon), new Vector2(88, 88), new Vector2(-290, 2));
+        UiKit.Label(t, "Text", text, Palette.LabelSize, new Vector2(320, 90), new Vector2(-40, 0), Palette.TextDark, TextAlignH.Left);
+
+        var img = UiKit.Image(t, switchName, SettingsArt.Toggle(true), SwitchSize, new Vector2(240, 0));
+        img.RaycastTarget = true;
+        var b = img.SceneObject.AddComponent<Button>();
+        b.Feedback = ButtonFeedback.Scale;
+        b.PressedScale = 0.94f;
+        var sw = img.SceneObject.AddComponent<SwitchButton>();
+        sw._onSprite = SettingsArt.Toggle(true);
+        sw._offSprite = SettingsArt.Toggle(false);
+        sw._iconImage = icon;
+        sw._iconOnSprite = Art.Icon(onIcon);
+        sw._iconOffSprite = Art.Icon(offIcon);
+        return sw;
+    }
+
+    // ---- rating ---------------------------------------------------------------------------
+
+    public static RateUsScreen RateUs(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<RateUsScreen>(rootCanvas, RateUsOrder);
+        var root = screen.Transform;
+        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
+
+        var panel = UiKit.Rect("_contentPanel", root, new Vector2(880, 1060), new Vector2(0, 20));
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(880, 1060), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(640, 170), new Vector2(0, 510), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Rate us", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextDark);
+
+        var buddy = UiKit.Image(panel, "HappyBuddy", Art.Character(Palette.Primary, CharacterFace.Happy), new Vector2(260, 260), new Vector2(0, 270));
+        buddy.SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.9f, 0);
+        UiKit.Label(panel, "Message", "Having fun? Tap the stars and tell us!", Palette.LabelSize, new Vector2(760, 160), new Vector2(0, 60));
+
+        var stars = new Image[5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var index = i;
+            var slot = UiKit.Image(panel, "Star" + (i + 1), Art.Star(false), new Vector2(130, 130), new Vector2(-300 + i * 150, -110));
+            slot.RaycastTarget = true;
+            var b = slot.SceneObject.AddComponent<Button>();
+            b.Feedback = ButtonFeedback.Scale;
+            b.PressedScale = 0.9f;
+            b.OnClick.AddListener(() => screen.OnButtonStarClicked(index));
+            stars[i] = UiKit.Image(slot.Transform, "StarOn", Art.Star(), new Vector2(130, 130), Vector2.Zero);
+        }
+        screen._starOnArr = stars;
+
+        screen._btnSubmit = UiKit.TextButton(panel, "_btnSubmit", "Rate", ButtonStyle.Success, new Vector2(520, 180), new Vector2(0, -300),
+            IconKind.Star, 64);
+        screen._btnNo = UiKit.TextButton(panel, "_btnNo", "Not now", ButtonStyle.Cream, new Vector2(400, 130), new Vector2(0, -455), null, 46);
+        screen._contentPanel = panel;
+        return screen;
+    }
+
+    // ---- no internet ----------------------------------------------------------------------
+
+    public static NoInternetScreen NoInternet(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<NoInternetScreen>(rootCanvas, NoInternetOrder);
+        var root = screen.Transform;
+        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.7f));
+
+        var panel = UiKit.Rect("_contentPanel", root, new Vector2(860, 940), Vector2.Zero);
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(860, 940), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(600, 170), new Vector2(0, 450), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Oops!", Palette.TitleSize, new Vector2(560, 140), new Vector2(0, 6), Palette.TextLight);
+
+        UiKit.Image(panel, "WifiOff", SettingsArt.WifiOff, new Vector2(250, 250), new Vector2(0, 220));
+        UiKit.Label(panel, "Message", "No internet connection", Palette.LabelSize, new Vector2(760, 90), new Vector2(0, 20));
+        UiKit.Label(panel, "Hint", "Turn on Wi-Fi or mobile data. The game carries on once you are back online.", Palette.SmallSize,
+            new Vector2(720, 150), new Vector2(0, -110), Palette.Darken(Palette.Cream, 0.55f));
+        screen._okButton = UiKit.TextButton(panel, "_okButton", "Wi-Fi settings", ButtonStyle.Secondary, new Vector2(560, 170),
+            new Vector2(0, -320), null, 56);
+        screen._contentPanel = panel;
+        return screen;
+    }
+}

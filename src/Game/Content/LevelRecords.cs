@@ -33,5 +33,5 @@ public static class LevelRecords
     });
 
     /// <summary>The pool the day's three challenges are drawn from.</summary>
-    public static DailyChallengesConfigCollection CreateChallenges() => new(new List<DailyChallengeConfig>());
+    public static DailyChallengesConfigCollection CreateChallenges() => DailyChallengeRecords.Create(CreateLevels());
 }

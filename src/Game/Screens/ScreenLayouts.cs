@@ -21,6 +21,17 @@ public static class ScreenLayouts
         views.Add(Gameplay(rootCanvas));
         views.Add(Lose(rootCanvas));
         views.Add(Win(rootCanvas));
+        views.Add(ResultLayouts.Result(rootCanvas));
+        views.Add(ResultLayouts.ReturnHome(rootCanvas));
+        views.Add(SettingsLayouts.Settings(rootCanvas));
+        views.Add(SettingsLayouts.RateUs(rootCanvas));
+        views.Add(SettingsLayouts.NoInternet(rootCanvas));
+        views.Add(DailyChallengeLayouts.Challenges(rootCanvas));
+        views.Add(DailyChallengeLayouts.Result(rootCanvas));
+        views.Add(DailyChallengeLayouts.Reward(rootCanvas));
+        views.Add(QuickPlayLayout.Build(rootCanvas));
+        views.Add(LevelSelectLayout.Build(rootCanvas));
+        rootCanvas.SceneObject.AddComponent<CheckGameFocus>();
         showOnStart.Add(home);
     }
 

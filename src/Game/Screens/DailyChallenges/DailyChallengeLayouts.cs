@@ -28,7 +28,7 @@ public static class DailyChallengeLayouts
         UiKit.Image(panel, "Panel", Art.Panel, new Vector2(940, 1400), Vector2.Zero, null, ImageType.Sliced);
         var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(780, 180), new Vector2(0, 690), null, ImageType.Sliced);
         UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Calendar), new Vector2(100, 100), new Vector2(-300, 6), Palette.Primary);
-        UiKit.Label(ribbon.Transform, "Title", "Daily Challenges", 68, new Vector2(560, 130), new Vector2(50, 8));
+        UiKit.Label(ribbon.Transform, "Title", "Daily Challenges", 60, new Vector2(620, 130), new Vector2(40, 8)).Wrap = false;
         screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 130, new Vector2(420, 690));
         UiKit.Label(panel, "Subtitle", "Three new levels every day. Beat each target!", Palette.SmallSize, new Vector2(820, 110), new Vector2(0, 530));
 
@@ -72,7 +72,7 @@ public static class DailyChallengeLayouts
         var levelName = UiKit.Label(t, "_levelNameTMP", "", Palette.LabelSize, new Vector2(420, 80), new Vector2(5, 45), null, TextAlignH.Left);
         levelName.Wrap = false;
         UiKit.Label(t, "Goal", "Goal:", Palette.SmallSize, new Vector2(120, 60), new Vector2(-145, -40), Palette.Secondary, TextAlignH.Left);
-        var target = UiKit.Label(t, "_levelPercentTMP", "", 48, new Vector2(300, 70), new Vector2(55, -40), Palette.Primary, TextAlignH.Left);
+        var target = UiKit.Label(t, "_levelPercentTMP", "", 48, new Vector2(300, 70), new Vector2(85, -40), Palette.Primary, TextAlignH.Left);
         target.Wrap = false;
         var trophy = UiKit.Image(t, "_trophyImage", ChallengeArt.GreyTrophy, new Vector2(150, 150), new Vector2(315, 8));
 
@@ -151,6 +151,8 @@ public static class DailyChallengeLayouts
         screen._requestScoreTMP = UiKit.Label(banner, "_requestScoreTMP", "", 64, new Vector2(360, 110), new Vector2(-210, 32));
         screen._currentScoreTMP = UiKit.Label(banner, "_currentScoreTMP", "", 64, new Vector2(360, 110), new Vector2(210, 32), Palette.Primary);
         screen._bannerPanel = banner;
+        screen._victoryBannerImg = victory;
+        screen._failedBannerImg = failed;
 
         var fx = UiKit.Burst(root, "_victoryFx", new Vector2(0, 520), 100, Art.Sparkle, 1000, 50, 1.5f);
         fx.StartColor = Palette.Gold;

@@ -1,0 +1,103 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+/// <summary>The layout of the level list, its tile template and its native-ad block (canvas units, y up).</summary>
+public static class LevelSelectLayout
+{
+    public const int Order = 30;
+
+    static readonly Color TileFace = Color.FromHex("#E1F5FE");
+
+    public static LevelSelectScreen Build(Transform rootCanvas)
+    {
+        var screen = UiKit.ScreenObject<LevelSelectScreen>(rootCanvas, Order);
+        var root = screen.Transform;
+        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
+
+        var panel = UiKit.Rect("_contentPanel", root, new Vector2(1020, 1720), new Vector2(0, -40));
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(1020, 1720), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(560, 175), new Vector2(0, 850), null, ImageType.Sliced);
+        UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Grid), new Vector2(96, 96), new Vector2(-180, 6));
+        UiKit.Label(ribbon.Transform, "Title", "Levels", Palette.TitleSize, new Vector2(360, 140), new Vector2(50, 8), Palette.TextLight);
+        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 130, new Vector2(445, 850));
+
+        var viewport = UiKit.Rect("Viewport", panel, new Vector2(960, 1560), new Vector2(0, -50));
+        UiKit.Image(viewport, "Well", Art.RoundedRect(Palette.Lighten(Palette.Cream, 0.3f), outline: false), new Vector2(960, 1560), Vector2.Zero,
+            null, ImageType.Sliced).RaycastTarget = true;
+        var content = UiKit.Rect("Content", viewport, new Vector2(960, 1560), Vector2.Zero, new Vector2(0.5f, 1f));
+        content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        screen._itemsScrollRect = scroll;
+
+        screen.tfnativeAdsHolder = UiKit.Rect("tfnativeAdsHolder", content, new Vector2(900, LevelSelectScreen.AdHeight), Vector2.Zero, new Vector2(0.5f, 1f));
+        screen._levelSelectItemTemplate = TileTemplate;
+        screen.nativeAdsAdOnce = NativeAdTemplate;
+        screen._contentPanel = panel;
+        return screen;
+    }
+
+    /// <summary>One level tile: icon on a light face, the level number, and the two badges (hidden).</summary>
+    public static readonly Template TileTemplate = new("LevelSelectItem", o =>
+    {
+        var r = o.RectTransform!;
+        r.SizeDelta = LevelSelectScreen.TileSize;
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        var face = o.AddComponent<Image>();
+        face.Sprite = Art.PanelOf(TileFace);
+        face.Type = ImageType.Sliced;
+        var button = o.AddComponent<Button>();
+        button.Feedback = ButtonFeedback.Scale;
+        button.PressedScale = 0.94f;
+        var t = o.Transform;
+        UiKit.Image(t, "IconFrame", Art.Disc(Color.White), new Vector2(200, 200), new Vector2(0, 40));
+        var icon = UiKit.Image(t, "_levelIconImg", null, new Vector2(160, 160), new Vector2(0, 40));
+        icon.PreserveAspect = true;
+        var number = UiKit.Label(t, "_levelNumberTMP", "", Palette.LabelSize, new Vector2(240, 70), new Vector2(0, -95));
+        number.Wrap = false;
+
+        var hot = Badge(t, "_goHot", "HOT", Palette.Danger, LevelIcons.Flame);
+        var fresh = Badge(t, "_goNew", "NEW", Palette.Success, null);
+
+        var item = o.AddComponent<LevelSelectItem>();
+        item._levelIconImg = icon;
+        item._levelSelectButton = button;
+        item._levelNumberTMP = number;
+        item._goHot = hot;
+        item._goNew = fresh;
+    }, ui: true);
+
+    static SceneObject Badge(Transform tile, string name, string text, Color color, Sprite? glyph)
+    {
+        var pill = UiKit.Image(tile, name, Art.Pill(color, 150, 64, outline: true), new Vector2(150, 64), new Vector2(82, 126));
+        pill.Transform.LocalRotationZ = -12f;
+        var x = glyph != null ? 18f : 0f;
+        if (glyph != null) UiKit.Image(pill.Transform, "Glyph", glyph, new Vector2(52, 52), new Vector2(-46, 4));
+        var label = UiKit.Label(pill.Transform, "Text", text, 34, new Vector2(110, 50), new Vector2(x, 2), Palette.TextLight);
+        label.Wrap = false;
+        pill.SceneObject.SetActive(false);
+        return pill.SceneObject;
+    }
+
+    /// <summary>The native-ad block: an empty outlined frame with an "Ad" mark, as wide as a row of tiles.</summary>
+    public static readonly Template NativeAdTemplate = new("NativeAdsAdOnce", o =>
+    {
+        var r = o.RectTransform!;
+        r.SizeDelta = new Vector2(900, LevelSelectScreen.AdHeight);
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        var frame = o.AddComponent<Image>();
+        frame.Sprite = Art.RoundedRect(Color.White);
+        frame.Type = ImageType.Sliced;
+        frame.RaycastTarget = false;
+        var t = o.Transform;
+        var mark = UiKit.Image(t, "AdMark", Art.RoundedRect(Palette.Gold), new Vector2(110, 64), new Vector2(-375, 100), null, ImageType.Sliced);
+        UiKit.Label(mark.Transform, "Text", "Ad", 40, new Vector2(100, 56), new Vector2(0, 2));
+        var status = UiKit.Label(t, "_statusLabel", "Ad", Palette.LabelSize, new Vector2(600, 100), Vector2.Zero, Palette.Grey);
+        o.AddComponent<NativeAdSlot>()._statusLabel = status;
+    }, ui: true);
+}

@@ -1,0 +1,21 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+/// <summary>
+/// The native-ad block placed among the level tiles. Until a native ad network is wired in it shows
+/// its empty frame labelled "Ad"; a request is only noted.
+/// </summary>
+public sealed class NativeAdSlot : Component
+{
+    public Label? _statusLabel;
+
+    /// <summary>How many ads this block asked for.</summary>
+    public int Requests { get; private set; }
+
+    public void RequestNativeAd()
+    {
+        Requests++;
+        Log.Info("Native ad requested; no native ad source is available, the slot stays empty");
+    }
+}

@@ -1,0 +1,116 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game.Tests;
+
+/// <summary>A level that waits for the test to end it, and remembers the last copy started.</summary>
+public sealed class ModeProbeLevel : LevelController
+{
+    public static ModeProbeLevel? Current;
+    public static int Started;
+    public override void StartLevel() { Current = this; Started++; }
+    public void Win(float score) => RaiseComplete(score);
+    public void Pass(float score, float target) => CheckNextLevel(score, target);
+}
+
+/// <summary>
+/// The whole game booted into the gameplay scene with the real screens, probe levels with the given
+/// IDs (in that stored order) and a chosen challenge pool. The stored player record is kept unless asked.
+/// </summary>
+public sealed class DailyTestWorld
+{
+    public const double Frame = 1 / 60.0;
+    public readonly Runtime Runtime;
+    public readonly LevelConfigCollection Levels;
+    public readonly DailyChallengesConfigCollection Challenges;
+    double _now;
+
+    public DailyTestWorld(int[]? levelIds = null, DailyChallengesConfigCollection? challenges = null, int seed = 1234,
+        bool freshData = true, DateTime? clock = null, Action<LevelConfig>? edit = null)
+    {
+        Runtime = new Runtime();
+        if (freshData) Settings.DeleteAll();
+        if (clock is { } c) GameClock.StartAt(c); else GameClock.UseSystemClock();
+        Rng.SetSeed(seed);
+        ModeProbeLevel.Current = null;
+        ModeProbeLevel.Started = 0;
+        var remote = RemoteConfigControl.instance;
+        SceneObject.DontDestroyOnLoad(remote.SceneObject);
+        remote.time_load_startapp = 0;
+        Levels = new LevelConfigCollection();
+        foreach (var id in levelIds ?? new[] { 1, 2, 3, 4, 5, 6, 7, 8 })
+        {
+            var level = new LevelConfig
+            {
+                ID = id, LevelName = "Level name " + id, ScoreFormat = "{0} pts", TutorialText = "Play " + id,
+                LevelTemplate = new Template("ModeProbe" + id, root => root.AddComponent<ModeProbeLevel>().LevelId = id),
+            };
+            edit?.Invoke(level);
+            Levels.Configs.Add(level);
+        }
+        Challenges = challenges ?? Pool(Levels.Configs.Select(l => (l.ID, 10f, true)).ToArray());
+        GameEntry.Start(new GameStartOptions { Levels = Levels, Challenges = Challenges, BuildScreens = ScreenLayouts.BuildAll });
+        RunUntil(() => UIManager.InstanceAlive && UI.GetScreen<HomeScreen>() is { IsShowing: true }, 30);
+    }
+
+    public static DailyChallengesConfigCollection Pool(params (int level, float target, bool higher)[] entries)
+    {
+        var pool = new DailyChallengesConfigCollection();
+        foreach (var (level, target, higher) in entries)
+            pool.Configs.Add(new DailyChallengeConfig { LevelID = level, LevelName = "C" + level, TargetScore = target, IsCountHigher = higher });
+        return pool;
+    }
+
+    public UIManager UI => UIManager.Instance;
+    public GameData Data => DataManager.Instance.GameData;
+    public GameplayController Session => GameplayController.Instance;
+    public DailyChallengesScreen Challenge => UI.GetScreen<DailyChallengesScreen>()!;
+    public DailyChallengeResultScreen Result => UI.GetScreen<DailyChallengeResultScreen>()!;
+    public DailyChallengeRewardScreen Reward => UI.GetScreen<DailyChallengeRewardScreen>()!;
+    public QuickPlayScreen QuickPlay => UI.GetScreen<QuickPlayScreen>()!;
+    public LevelSelectScreen LevelSelect => UI.GetScreen<LevelSelectScreen>()!;
+    public HomeScreen Home => UI.GetScreen<HomeScreen>()!;
+
+    public void Step() { Runtime.Step(Frame); _now += Frame; }
+
+    public void RunFor(double seconds)
+    {
+        var end = _now + seconds;
+        while (_now < end - 1e-9) Step();
+    }
+
+    public void RunUntil(Func<bool> condition, double limitSeconds)
+    {
+        var end = _now + limitSeconds;
+        while (!condition())
+        {
+            if (_now > end) throw new TimeoutException("condition not met in time");
+            Step();
+        }
+    }
+
+    /// <summary>Taps the visible element with this object name or label text, through the engine's input.</summary>
+    public void Tap(string name)
+    {
+        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' is not clickable now");
+        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
+        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
+        Step();
+    }
+
+    /// <summary>Taps the centre of an element.</summary>
+    public void Tap(Component element)
+    {
+        if (element.Transform is not RectTransform r || !UISystem.TryGetViewCenter(r, out var view))
+            throw new InvalidOperationException($"'{element.SceneObject.Name}' has no place on screen");
+        Runtime.Input.Enqueue(PointerEventKind.Press, view);
+        Runtime.Input.Enqueue(PointerEventKind.Release, view);
+        Step();
+    }
+
+    /// <summary>Saves the current frame as a PNG under /tmp, for looking at.</summary>
+    public void Snapshot(string name)
+    {
+        var rgba = SoftwareRasterizer.Render(Runtime.Draw(), Display.Width, Display.Height);
+        SoftwareRasterizer.SavePng(rgba, Display.Width, Display.Height, Path.Combine(Path.GetTempPath(), name + ".png"));
+    }
+}

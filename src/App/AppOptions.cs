@@ -22,6 +22,10 @@ public sealed class AppOptions
     public List<string> Deny { get; } = new();
     public bool FromNotification { get; set; }
     public string? MicFile { get; set; }
+    /// <summary>How the desktop ad networks fill: every load, none, or at random (seeded).</summary>
+    public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
+    /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
+    public PocketMinis.Platform.ConsentRegion ConsentRegion { get; set; } = PocketMinis.Platform.ConsentRegion.Other;
 
     public const string Usage =
         "Usage: PocketMinis.App [options]\n" +
@@ -41,6 +45,8 @@ public sealed class AppOptions
         "  --deny LIST          answer permission requests with Deny\n" +
         "  --from-notification  the game was opened from a reminder\n" +
         "  --mic-file FILE      play a WAV file as the microphone (looped)\n" +
+        "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
+        "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
         "  --help               show this text";
 
     /// <summary>The default data folder: $XDG_DATA_HOME or ~/.local/share, then pocket-minis.</summary>
@@ -100,6 +106,8 @@ public sealed class AppOptions
                     case "--deny": o.Deny.AddRange(PermissionList(Value())); break;
                     case "--from-notification": o.FromNotification = Flag(a, inline); break;
                     case "--mic-file": o.MicFile = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--ads": o.Ads = Parsed(() => PocketMinis.Platform.AdNetwork.ParseFill(Value())); break;
+                    case "--consent-region": o.ConsentRegion = Parsed(() => PocketMinis.Platform.ConsentInformation.ParseRegion(Value())); break;
                     default: error = $"unknown option '{args[i]}'"; return null;
                 }
             }
@@ -126,6 +134,12 @@ public sealed class AppOptions
             catch (ArgumentException e) { throw new FormatException(e.Message); }
         }
         return names;
+    }
+
+    static T Parsed<T>(Func<T> parse)
+    {
+        try { return parse(); }
+        catch (ArgumentException e) { throw new FormatException(e.Message); }
     }
 
     static string NonEmpty(string name, string v) =>

@@ -57,6 +57,10 @@ public sealed class AppSession : IScriptTarget
         var server = o.RemoteConfig ?? Path.Combine(AppContext.BaseDirectory, "remote-config.json");
         RemoteConfigService.Default = new RemoteConfigService { ServerFile = File.Exists(server) || o.RemoteConfig != null ? server : null, Offline = o.Offline };
         LocalNotifications.Default = new LocalNotifications(o.DataDir) { OpenedFromNotification = o.FromNotification };
+        AdNetwork.Fill = o.Ads;
+        AdNetwork.Offline = o.Offline;
+        AdNetwork.SetSeed(o.Seed ?? 1);
+        ConsentInformation.Region = o.ConsentRegion;
         Permissions.Reset();
         Permissions.Open(o.DataDir);
         foreach (var n in o.Grant) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Allow);

@@ -7,7 +7,7 @@ public sealed class ModeProbeLevel : LevelController
 {
     public static ModeProbeLevel? Current;
     public static int Started;
-    public override void StartLevel() { Current = this; Started++; }
+    public override void StartLevel() { Current = this; Started++; DataManager.Instance.GetNumberOfComplete(_levelId); }
     public void Win(float score) => RaiseComplete(score);
     public void Pass(float score, float target) => CheckNextLevel(score, target);
 }

@@ -3,7 +3,8 @@ namespace PocketMinis.Game;
 /// <summary>
 /// The authored daily-challenge pool. Each challenge sits on one level and asks for a score a good
 /// player can just reach. A level without an authored challenge gets one from its own medal score,
-/// so every level can come up as a challenge; a challenge whose level does not exist is left out.
+/// so every level can come up as a challenge; a challenge whose level does not exist (or now has another
+/// ID) is left out.
 /// </summary>
 public static class DailyChallengeRecords
 {
@@ -16,6 +17,14 @@ public static class DailyChallengeRecords
         new() { LevelID = 2, LevelName = "Inner Clock", TargetScore = 300, IsCountHigher = false },
         // fifteen hits in three and a half seconds: a little over four taps a second
         new() { LevelID = 3, LevelName = "Hammer Time", TargetScore = 3.5f, IsCountHigher = false },
+        // the tower level ends at its own target, three crossings on a first run
+        new() { LevelID = 4, LevelName = "Stack Bridge", TargetScore = 3, IsCountHigher = true },
+        // a steady hand gets past 85 %; the top medal asks for 95
+        new() { LevelID = 5, LevelName = "Perfect Circle", TargetScore = 85, IsCountHigher = true },
+        // the voice levels score nothing: getting to the end is the challenge
+        new() { LevelID = 6, LevelName = "Shout to Run", TargetScore = 0, IsCountHigher = true },
+        new() { LevelID = 7, LevelName = "Falling Bridge", TargetScore = 0, IsCountHigher = true },
+        new() { LevelID = 8, LevelName = "Spike Hop", TargetScore = 0, IsCountHigher = true },
     };
 
     /// <summary>The pool for these level records, one challenge per level, in level order.</summary>
@@ -25,7 +34,9 @@ public static class DailyChallengeRecords
         foreach (var level in levels.Configs)
         {
             if (Contains(pool, level.ID)) continue;
-            pool.Configs.Add(Find(level.ID) is { } authored ? Copy(authored) : FromMedal(level));
+            // an authored challenge holds only while its level keeps the ID it was tuned for
+            var authored = Find(level.ID);
+            pool.Configs.Add(authored != null && authored.LevelName == level.LevelName ? Copy(authored) : FromMedal(level));
         }
         return pool;
     }
@@ -43,6 +54,9 @@ public static class DailyChallengeRecords
         target = medal >= 10 ? MathF.Round(target) : MathF.Round(target * 10f) / 10f;
         return new DailyChallengeConfig { LevelID = level.ID, LevelName = level.LevelName, TargetScore = target, IsCountHigher = level.IsScoreCountHigher };
     }
+
+    /// <summary>A challenge that only asks for the level to be completed (any score counts).</summary>
+    public static bool IsFinishOnly(DailyChallengeConfig c) => c.IsCountHigher && c.TargetScore <= 0;
 
     static DailyChallengeConfig? Find(int levelId)
     {

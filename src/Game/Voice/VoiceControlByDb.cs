@@ -211,6 +211,8 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
             {
                 _isPress = true;
                 if (_goTutorialTap is { ActiveSelf: true } hint) hint.SetActive(false);
+                // a tap too short to leave the ground never lands; a new press on the ground may jump again
+                if (isGrounded) _isTooHigh = false;
             }
             // a tap that comes and goes within one frame still counts for that frame
             held = _isPress || down;

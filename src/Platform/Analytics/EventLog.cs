@@ -97,4 +97,20 @@ public static class AppsFlyer
         if (additional != null) foreach (var kv in additional) p.Add(new(kv.Key, kv.Value));
         EventLog.Write("ad_revenue", "ad_revenue", p);
     }
+
+    /// <summary>Reports one impression's revenue with the mediation network as the attribution service names it.</summary>
+    public static void LogAdRevenue(string monetizationNetwork, MediationNetwork mediation, double revenue, string currency,
+        IReadOnlyDictionary<string, string>? additional) =>
+        LogAdRevenue(monetizationNetwork, MediationName(mediation), revenue, currency, additional);
+
+    public static string MediationName(MediationNetwork m) => m switch
+    {
+        MediationNetwork.IronSource => "ironsource",
+        MediationNetwork.GoogleAdMob => "google_admob",
+        MediationNetwork.ApplovinMax => "applovin_max",
+        _ => "custom_mediation",
+    };
 }
+
+/// <summary>The mediation networks the attribution service's ad-revenue facility knows.</summary>
+public enum MediationNetwork { IronSource, GoogleAdMob, ApplovinMax, Custom }

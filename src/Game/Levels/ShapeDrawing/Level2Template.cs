@@ -89,12 +89,12 @@ public sealed partial class Level2Controller
         var size = new Vector2(BoardSize / 2f, BoardSize / 2f);
         var r = LevelKit.Rect(board.Transform, name, position, size);
         var zone = r.SceneObject.AddComponent<Zone>();
-        var tintImage = LevelKit.Image(r, "Tint", Art.RoundedRect(Color.White, false), Vector2.Zero, size - new Vector2(16, 16), sliced: true);
-        tintImage.RaycastTarget = false;
-        zone.Highlight = tintImage;
         // a faint wash shows the sectors even before they light up
         var wash = LevelKit.Image(r, "Wash", Art.RoundedRect(tint.WithAlpha(0.12f), false), Vector2.Zero, size - new Vector2(16, 16), sliced: true);
         wash.RaycastTarget = false;
+        var tintImage = LevelKit.Image(r, "Tint", Art.RoundedRect(Color.White, false), Vector2.Zero, size - new Vector2(16, 16), sliced: true);
+        tintImage.RaycastTarget = false;
+        zone.Highlight = tintImage;
         board.Zones.Add(zone);
     }
 }

@@ -51,6 +51,17 @@ internal static class ShapeDrawingArt
         c.DrawCircle(128, 128, 120, p);
     });
 
+    /// <summary>The level's icon: a hand-drawn green circle round a red dot.</summary>
+    public static Sprite Icon => Cached("icon", 256, c =>
+    {
+        using (var bg = Draw.FillPaint(Palette.Cream.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
+        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
+        using (var ring = Draw.StrokePaint(Palette.Success.ToSk(), 14)) c.DrawArc(new SKRect(52, 52, 204, 204), -80, 330, false, ring);
+        using (var dot = Draw.FillPaint(Palette.Danger.ToSk())) c.DrawCircle(128, 128, 20, dot);
+        using var o = Draw.StrokePaint(Palette.Outline.ToSk(), 6);
+        c.DrawCircle(128, 128, 20, o);
+    });
+
     /// <summary>A soft pencil scribble that loops while the finger draws.</summary>
     public static AudioClip Scribble
     {

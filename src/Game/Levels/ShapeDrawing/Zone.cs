@@ -6,7 +6,7 @@ namespace PocketMinis.Game.Level2;
 public sealed class Zone : Component
 {
     static readonly Color Idle = new(1, 1, 1, 0.0f);
-    static readonly Color Visited = new(0.4f, 0.73f, 0.42f, 0.16f);
+    static readonly Color Visited = new(0.4f, 0.73f, 0.42f, 0.3f);
 
     RectTransform? _rectTransform;
     bool _isHavePointInside;

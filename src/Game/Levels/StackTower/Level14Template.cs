@@ -132,9 +132,9 @@ public sealed partial class Level14Controller
         var press = LevelKit.TapArea<PressArea>(content, "PressArea");
         press.OnPress += level.SetUpTouching;
 
-        var targetPanel = LevelKit.Panel(content, "TargetPanel", new Vector2(0, 470), new Vector2(940, 170));
+        var targetPanel = LevelKit.Panel(content, "TargetPanel", new Vector2(0, 470), new Vector2(980, 150));
         level._targetScoreTxt = LevelKit.Label(targetPanel.Transform, "_targetScoreTxt", TargetText + "3",
-            new Vector2(0, 8), new Vector2(860, 130), Palette.LabelSize);
+            new Vector2(0, 8), new Vector2(940, 110), 52f);
 
         var badge = LevelKit.Decor(content, "ScoreBadge", Art.Disc(Palette.Gold), new Vector2(0, 270), new Vector2(210, 210));
         level._scoreTxt = LevelKit.Label(badge.Transform, "_scoreTxt", "0", new Vector2(0, 4), new Vector2(200, 160), 110f, Palette.TextDark);

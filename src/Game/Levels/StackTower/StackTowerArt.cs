@@ -75,4 +75,24 @@ internal static class StackTowerArt
         using var o = Draw.StrokePaint(Palette.Outline.ToSk(), 8);
         c.DrawRoundRect(new SKRect(8, 8, 120, 300), 16, 16, o);
     }, new Vector2(0.5f, 0.5f), 128, new Vector4(24, 24, 24, 72));
+
+    /// <summary>The level's icon: a little tower of blocks beside a gap.</summary>
+    public static Sprite Icon => Cached("icon", 256, 256, c =>
+    {
+        using (var bg = Draw.FillPaint(Palette.Cream.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
+        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
+        using var o = Draw.StrokePaint(Palette.Outline.ToSk(), 6);
+        using (var land = Draw.FillPaint(Earth.ToSk()))
+        {
+            c.DrawRect(new SKRect(30, 176, 100, 232), land); c.DrawRect(new SKRect(30, 176, 100, 232), o);
+            c.DrawRect(new SKRect(170, 176, 226, 232), land); c.DrawRect(new SKRect(170, 176, 226, 232), o);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            using var b = Draw.FillPaint(BlockTints[i].ToSk());
+            var r = new SKRect(68, 140 - i * 34, 100, 172 - i * 34);
+            c.DrawRoundRect(r, 6, 6, b); c.DrawRoundRect(r, 6, 6, o);
+        }
+        using (var head = Draw.FillPaint(Palette.Primary.ToSk())) { c.DrawCircle(84, 56, 16, head); c.DrawCircle(84, 56, 16, o); }
+    }, new Vector2(0.5f, 0.5f), 256);
 }

@@ -56,8 +56,10 @@ public sealed class DailyChallengeResultScreen : Screen, IDailyChallengeResultSc
             Tweens.Kill(_bannerPanel);
             _bannerPanel.AnchoredPosition = _bannerPanel.AnchoredPosition with { Y = BannerStartY };
         }
-        if (_requestScoreTMP != null) _requestScoreTMP.Text = ScoreText.Format(scoreFormat, targetScore);
-        if (_currentScoreTMP != null) _currentScoreTMP.Text = ScoreText.Format(scoreFormat, score);
+        // a challenge that only asks for the finish has no number worth showing
+        var finishOnly = targetScore <= 0 && isVictory;
+        if (_requestScoreTMP != null) _requestScoreTMP.Text = finishOnly ? DailyChallengesScreen.FinishGoal : ScoreText.Format(scoreFormat, targetScore);
+        if (_currentScoreTMP != null) _currentScoreTMP.Text = finishOnly ? "Done!" : ScoreText.Format(scoreFormat, score);
 
         if (isVictory)
         {

@@ -10,6 +10,8 @@ public sealed class DailyChallengesScreen : Screen
 {
     /// <summary>Hints given for finishing the day's three challenges.</summary>
     public const int RewardHints = 2;
+    /// <summary>The goal shown for a challenge that only asks for the level to be completed.</summary>
+    public const string FinishGoal = "Finish it!";
 
     public RectTransform? _contentPanel;
     public RectTransform? _rewardPanel;
@@ -58,7 +60,8 @@ public sealed class DailyChallengesScreen : Screen
             Log.Error($"Daily challenge on level {levelId} has no {(level == null ? "level" : "challenge")} record; its row stays hidden");
             return false;
         }
-        row.LoadConfig(challenge.LevelID, challenge.TargetScore, level.LevelName, level.ScoreFormat);
+        var format = DailyChallengeRecords.IsFinishOnly(challenge) ? FinishGoal : level.ScoreFormat;
+        row.LoadConfig(challenge.LevelID, challenge.TargetScore, level.LevelName, format);
         row.SetIcon(level.LevelIcon ?? LevelIcons.Fallback(level.ID));
         return true;
     }

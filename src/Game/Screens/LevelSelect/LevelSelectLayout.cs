@@ -16,17 +16,17 @@ public static class LevelSelectLayout
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
 
-        var panel = UiKit.Rect("_contentPanel", root, new Vector2(1020, 1720), new Vector2(0, -40));
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(1020, 1720), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(560, 175), new Vector2(0, 850), null, ImageType.Sliced);
+        var panel = UiKit.Rect("_contentPanel", root, new Vector2(1020, 1640), new Vector2(0, -100));
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(1020, 1640), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(560, 175), new Vector2(0, 810), null, ImageType.Sliced);
         UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Grid), new Vector2(96, 96), new Vector2(-180, 6));
         UiKit.Label(ribbon.Transform, "Title", "Levels", Palette.TitleSize, new Vector2(360, 140), new Vector2(50, 8), Palette.TextLight);
-        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 130, new Vector2(445, 850));
+        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 130, new Vector2(440, 800));
 
-        var viewport = UiKit.Rect("Viewport", panel, new Vector2(960, 1560), new Vector2(0, -50));
-        UiKit.Image(viewport, "Well", Art.RoundedRect(Palette.Lighten(Palette.Cream, 0.3f), outline: false), new Vector2(960, 1560), Vector2.Zero,
+        var viewport = UiKit.Rect("Viewport", panel, new Vector2(960, 1480), new Vector2(0, -60));
+        UiKit.Image(viewport, "Well", Art.RoundedRect(Palette.Lighten(Palette.Cream, 0.3f), outline: false), new Vector2(960, 1480), Vector2.Zero,
             null, ImageType.Sliced).RaycastTarget = true;
-        var content = UiKit.Rect("Content", viewport, new Vector2(960, 1560), Vector2.Zero, new Vector2(0.5f, 1f));
+        var content = UiKit.Rect("Content", viewport, new Vector2(960, 1480), Vector2.Zero, new Vector2(0.5f, 1f));
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -55,7 +55,7 @@ public static class LevelSelectLayout
         button.Feedback = ButtonFeedback.Scale;
         button.PressedScale = 0.94f;
         var t = o.Transform;
-        UiKit.Image(t, "IconFrame", Art.Disc(Color.White), new Vector2(200, 200), new Vector2(0, 40));
+        UiKit.Image(t, "IconFrame", Art.RoundedRect(Color.White), new Vector2(200, 200), new Vector2(0, 40), null, ImageType.Sliced);
         var icon = UiKit.Image(t, "_levelIconImg", null, new Vector2(160, 160), new Vector2(0, 40));
         icon.PreserveAspect = true;
         var number = UiKit.Label(t, "_levelNumberTMP", "", Palette.LabelSize, new Vector2(240, 70), new Vector2(0, -95));

@@ -21,7 +21,7 @@ public static class QuickPlayLayout
         UiKit.Image(root, "Cloud2", Art.Cloud, new Vector2(320, 160), new Vector2(340, -560), Color.White.WithAlpha(0.8f));
         var ribbon = UiKit.Image(root, "Ribbon", Art.Button(ButtonStyle.Success), new Vector2(660, 180), new Vector2(0, 700), null, ImageType.Sliced);
         UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Wheel), new Vector2(100, 100), new Vector2(-230, 6));
-        UiKit.Label(ribbon.Transform, "Title", "Quick Play", 84, new Vector2(460, 140), new Vector2(50, 8), Palette.TextLight);
+        UiKit.Label(ribbon.Transform, "Title", "Quick Play", 76, new Vector2(480, 140), new Vector2(50, 8), Palette.TextLight).Wrap = false;
 
         var wheel = UiKit.Rect("_wheelPanel", root, new Vector2(880, 780), new Vector2(-60, 120));
         UiKit.Image(wheel, "Body", Art.PanelOf(Palette.Primary), new Vector2(880, 780), Vector2.Zero, null, ImageType.Sliced);
@@ -40,12 +40,12 @@ public static class QuickPlayLayout
         }
         Lever(screen, wheel);
 
-        var picked = UiKit.Rect("_selectedLevelPanel", root, new Vector2(820, 920), new Vector2(0, 100));
-        UiKit.Image(picked, "Panel", Art.Panel, new Vector2(820, 920), Vector2.Zero, null, ImageType.Sliced);
-        var tag = UiKit.Image(picked, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(560, 170), new Vector2(0, 450), null, ImageType.Sliced);
+        var picked = UiKit.Rect("_selectedLevelPanel", root, new Vector2(820, 900), new Vector2(0, 30));
+        UiKit.Image(picked, "Panel", Art.Panel, new Vector2(820, 900), Vector2.Zero, null, ImageType.Sliced);
+        var tag = UiKit.Image(picked, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(560, 170), new Vector2(0, 440), null, ImageType.Sliced);
         UiKit.Label(tag.Transform, "Title", "You got...", 80, new Vector2(520, 130), new Vector2(0, 6));
         UiKit.Image(picked, "Glow", Art.SoftDot, new Vector2(520, 520), new Vector2(0, 110), Palette.Gold.WithAlpha(0.7f));
-        UiKit.Image(picked, "IconFrame", Art.Disc(Color.White), new Vector2(400, 400), new Vector2(0, 110));
+        UiKit.Image(picked, "IconFrame", Art.RoundedRect(Color.White), new Vector2(380, 380), new Vector2(0, 110), null, ImageType.Sliced);
         var icon = UiKit.Image(picked, "_selectedLevelIconImg", null, new Vector2(310, 310), new Vector2(0, 110));
         icon.PreserveAspect = true;
         var levelName = UiKit.Label(picked, "_selectedLevelNameTMP", "", 80, new Vector2(760, 120), new Vector2(0, -200));
@@ -53,7 +53,7 @@ public static class QuickPlayLayout
         UiKit.Label(picked, "Ready", "Get ready!", Palette.LabelSize, new Vector2(700, 90), new Vector2(0, -320), Palette.Secondary);
         picked.LocalScale = Vector3.Zero;
 
-        UiKit.Label(root, "Note", "Any level can come up!", Palette.SmallSize + 4, new Vector2(800, 80), new Vector2(0, -420), Palette.TextLight);
+        UiKit.Label(root, "Note", "Any level can come up!", Palette.SmallSize + 4, new Vector2(800, 80), new Vector2(0, -500), Palette.TextLight);
         Buddy(root, "Buddy1", Palette.Gold, CharacterFace.Surprised, new Vector2(-300, -650), 0);
         Buddy(root, "Buddy2", Palette.Secondary, CharacterFace.Happy, new Vector2(300, -650), 1.1f);
 

@@ -18,18 +18,18 @@ public static class SettingsLayouts
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
 
-        var panel = UiKit.Rect("_contentPanel", root, new Vector2(880, 1040), new Vector2(0, 30));
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(880, 1040), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Secondary), new Vector2(640, 170), new Vector2(0, 500), null, ImageType.Sliced);
+        var panel = UiKit.Rect("_contentPanel", root, new Vector2(880, 960), new Vector2(0, 30));
+        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(880, 960), Vector2.Zero, null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Secondary), new Vector2(640, 170), new Vector2(0, 460), null, ImageType.Sliced);
         UiKit.Label(ribbon.Transform, "Title", "Settings", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextLight);
 
-        screen._soundSwitch = Row(panel, "_soundSwitch", "Sound", IconKind.Sound, IconKind.SoundOff, Palette.Primary, 250);
-        screen._musicSwitch = Row(panel, "_musicSwitch", "Music", IconKind.Music, IconKind.MusicOff, Palette.Blue, 30);
-        screen._vibrateSwitch = Row(panel, "_vibrateSwitch", "Vibration", IconKind.Vibration, IconKind.VibrationOff, Palette.Purple, -190);
+        screen._soundSwitch = Row(panel, "_soundSwitch", "Sound", IconKind.Sound, IconKind.SoundOff, Palette.Primary, 220);
+        screen._musicSwitch = Row(panel, "_musicSwitch", "Music", IconKind.Music, IconKind.MusicOff, Palette.Blue, 0);
+        screen._vibrateSwitch = Row(panel, "_vibrateSwitch", "Vibration", IconKind.Vibration, IconKind.VibrationOff, Palette.Purple, -220);
 
-        UiKit.Label(panel, "Footer", "Pocket Minis", Palette.SmallSize, new Vector2(700, 60), new Vector2(0, -400),
+        UiKit.Label(panel, "Footer", "Pocket Minis", Palette.SmallSize, new Vector2(700, 60), new Vector2(0, -370),
             Palette.Darken(Palette.Cream, 0.45f));
-        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 140, new Vector2(380, 500));
+        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 140, new Vector2(380, 460));
         screen._contentPanel = panel;
         return screen;
     }

@@ -1,0 +1,195 @@
+using System.Numerics;
+using PocketMinis.Engine;
+using PocketMinis.Platform;
+
+namespace PocketMinis.Game;
+
+/// <summary>The view of one native ad slot: icon, ad-choices logo, headline, advertiser and call to action.</summary>
+public sealed class NativeAds : Component
+{
+    public RawImage? bigIcon;
+    public RawImage? smallIconChoice;
+    public Label? headline;
+    public Label? advertiser;
+    public Label? cta;
+    public bool hasAD;
+    /// <summary>The placeholder shown until an ad is drawn.</summary>
+    public SceneObject? load;
+
+    /// <summary>
+    /// Builds the view inside a slot rectangle of <paramref name="size"/> (canvas units), hidden until an ad is
+    /// drawn. <paramref name="placeholder"/> is what the slot shows meanwhile.
+    /// </summary>
+    public static NativeAds Build(Transform slot, Vector2 size, SceneObject? placeholder)
+    {
+        var view = UiKit.Fill("NativeAdView", slot);
+        Transform t = view;
+        var h = size.Y;
+        var iconSize = Math.Min(h - 120, 200);
+        var left = -size.X / 2;
+        var icon = UiKit.Rect("_nativeIcon", t, new Vector2(iconSize, iconSize), new Vector2(left + 60 + iconSize / 2, -22));
+        var n = view.SceneObject.AddComponent<NativeAds>();
+        n.bigIcon = icon.SceneObject.AddComponent<RawImage>();
+        var choices = UiKit.Rect("_nativeAdChoices", t, new Vector2(48, 48), new Vector2(size.X / 2 - 44, h / 2 - 44));
+        n.smallIconChoice = choices.SceneObject.AddComponent<RawImage>();
+        var textLeft = left + 90 + iconSize;
+        var textWidth = size.X / 2 - 40 - textLeft;
+        n.headline = UiKit.Label(t, "_nativeHeadline", "", Palette.LabelSize, new Vector2(textWidth, 76), new Vector2(textLeft + textWidth / 2, h * 0.2f), Palette.TextDark, TextAlignH.Left);
+        n.headline.Wrap = false;
+        n.advertiser = UiKit.Label(t, "_nativeAdvertiser", "", Palette.SmallSize, new Vector2(textWidth, 56), new Vector2(textLeft + textWidth / 2, h * 0.2f - 62), Palette.Darken(Palette.Grey, 0.35f), TextAlignH.Left);
+        n.advertiser.Wrap = false;
+        var ctaButton = UiKit.TextButton(t, "_nativeCtaButton", "Play", ButtonStyle.Primary, new Vector2(300, 110), new Vector2(size.X / 2 - 190, -h / 2 + 78), fontSize: 48);
+        n.cta = ctaButton.SceneObject.GetComponentInChildren<Label>(true);
+        n.load = placeholder;
+        view.SceneObject.SetActive(false);
+        return n;
+    }
+}
+
+/// <summary>
+/// One native ad slot: loads one native ad, draws it into its <see cref="NativeAds"/> view the frame after it
+/// arrives, and after a failed load asks again after 4, 8, 8, ... seconds of real time while the slot lives.
+/// </summary>
+public sealed class NativeAdsAdOnce : Component
+{
+    public NativeAds? nativeAd;
+    public NativeAd? adNative;
+    public bool nativeLoaded;
+    public string idNative = "";
+    /// <summary>The retry counter.</summary>
+    public float temp = 1;
+
+    AdLoader? _loader;
+    bool _activatedOnce;
+
+    /// <summary>Load requests made by this slot.</summary>
+    public int Requests { get; private set; }
+    static RemoteConfigControl Remote => RemoteConfigControl.instance;
+
+    /// <summary>
+    /// Fills a level-list ad slot: adds this driver and its view to <paramref name="slot"/> (a rectangle) and
+    /// returns the driver; the slot's own placeholder stays until an ad is drawn.
+    /// </summary>
+    public static NativeAdsAdOnce Attach(SceneObject slot, SceneObject? placeholder = null)
+    {
+        var existing = slot.GetComponent<NativeAdsAdOnce>();
+        if (existing != null) return existing;
+        var size = slot.RectTransform?.Size ?? new Vector2(900, 300);
+        var view = NativeAds.Build(slot.Transform, size, placeholder);
+        var once = slot.AddComponent<NativeAdsAdOnce>();
+        once.nativeAd = view;
+        return once;
+    }
+
+    /// <summary>The retry wait after <paramref name="counter"/> failures counted from the initial 1: 2^min(3, counter).</summary>
+    public static float RetryDelay(float counter) => MathF.Pow(2, Math.Min(3, counter));
+
+    protected override void Awake()
+    {
+        idNative = AdUnitIds.NativeUnit;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_activatedOnce) return;
+        _activatedOnce = true;
+        // with advertising off there is nothing to fill, so the slot is not shown at all
+        if (!Remote.show_native_admob || !Remote.hien_qc) SceneObject.SetActive(false);
+    }
+
+    public void RequestNativeAd()
+    {
+        var rc = Remote;
+        if (!rc.show_native_admob || !rc.hien_qc || !IsAlive) return;
+        Log.Info("===== Native Ad loaded. RequestNativeAd");
+        if (_loader == null)
+        {
+            _loader = new AdLoader.Builder(idNative).ForNativeAd().Build();
+            _loader.OnNativeAdLoaded += Loaded;
+            _loader.OnAdFailedToLoad += Failed;
+            _loader.OnNativeAdClicked += Clicked;
+            _loader.OnNativeAdClosed += Closed;
+        }
+        Requests++;
+        _loader.LoadAd(new AdRequest());
+    }
+
+    void Loaded(object? sender, NativeAdEventArgs e)
+    {
+        if (!IsAlive) { e.NativeAd.Destroy(); return; }
+        adNative = e.NativeAd;
+        nativeLoaded = true;
+        temp = 0;
+    }
+
+    void Failed(object? sender, AdFailedToLoadEventArgs e)
+    {
+        if (!IsAlive) return;
+        temp += 1;
+        var delay = RetryDelay(temp);
+        Log.Info($"Native ad failed to load ({e.LoadAdError.GetMessage()}); again in {delay} s");
+        RetryAfter(delay).Forget();
+    }
+
+    async Task RetryAfter(float seconds)
+    {
+        await Wait.RealSeconds(seconds, DestroyToken);
+        RequestNativeAd();
+    }
+
+    protected override void Update()
+    {
+        var rc = Remote;
+        if (!rc.hien_qc || !rc.show_native_admob || !nativeLoaded) return;
+        Log.Info("==================show nav 2");
+        nativeLoaded = false;
+        var view = nativeAd;
+        var ad = adNative;
+        if (view == null || ad == null) return;
+        if (view.load != null && !view.load.ActiveSelf) return;
+        Log.Info("==================show nav 3");
+        if (view.bigIcon != null) view.bigIcon.Texture = ad.GetIconTexture();
+        if (view.smallIconChoice != null) view.smallIconChoice.Texture = ad.GetAdChoicesLogoTexture();
+        if (view.headline != null) view.headline.Text = ad.GetHeadlineText();
+        if (view.advertiser != null) view.advertiser.Text = ad.GetAdvertiserText();
+        if (view.cta != null) view.cta.Text = ad.GetCallToActionText();
+        view.SceneObject.SetActive(true);
+        if (view.bigIcon != null) ad.RegisterIconImageGameObject(view.bigIcon.SceneObject);
+        if (view.smallIconChoice != null) ad.RegisterAdChoicesLogoGameObject(view.smallIconChoice.SceneObject);
+        if (view.headline != null) ad.RegisterHeadlineTextGameObject(view.headline.SceneObject);
+        if (view.cta != null) ad.RegisterCallToActionGameObject(CtaObject(view.cta));
+        if (view.advertiser != null) ad.RegisterAdvertiserTextGameObject(view.advertiser.SceneObject);
+        ad.OnPaidEvent += Paid;
+        view.hasAD = true;
+        view.load?.SetActive(false);
+    }
+
+    // the call to action is its button, not just the label on it
+    static SceneObject CtaObject(Label label) => label.Transform.Parent?.SceneObject is { } b && b.GetComponent<Button>() != null ? b : label.SceneObject;
+
+    void Clicked(object? sender, EventArgs e)
+    {
+        Log.Info("=====Ad Loader HandleNativeAdClicked");
+        AppOpenAdManager.IsAdClick = true;
+    }
+
+    static void Closed(object? sender, EventArgs e) => Log.Info("Native ad closed");
+
+    void Paid(object? sender, AdValueEventArgs e)
+    {
+        AdRevenue.ReportAdMob(adNative?.GetResponseInfo(), idNative, "NATIVE", e.AdValue.Value);
+        Log.Info("=====Native Ad Impression " + e.AdValue.Value);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_loader != null)
+        {
+            _loader.OnNativeAdLoaded -= Loaded;
+            _loader.OnAdFailedToLoad -= Failed;
+            _loader.OnNativeAdClicked -= Clicked;
+            _loader.OnNativeAdClosed -= Closed;
+        }
+        adNative?.Destroy();
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using PocketMinis.Engine;
+using SkiaSharp;
+
+namespace PocketMinis.Game;
+
+/// <summary>The drawn art of the voice runner levels: ground, props, finish and the cup. Created once.</summary>
+internal static class RunnerArt
+{
+    static readonly Dictionary<string, Sprite> Cache = new();
+    static readonly Color Grass = Color.FromHex("#7CB342");
+    static readonly Color Dirt = Color.FromHex("#8D6E63");
+    static readonly Color DirtDark = Color.FromHex("#5D4037");
+    static readonly Color Wood = Color.FromHex("#C68642");
+    static readonly Color WoodDark = Color.FromHex("#8D5524");
+    static readonly Color Stone = Color.FromHex("#90A4AE");
+    static readonly Color Metal = Color.FromHex("#CFD8DC");
+    static readonly Color Water = Color.FromHex("#29B6F6");
+
+    static Sprite Cached(string name, int w, int h, float ppu, Action<SKCanvas> paint, Vector4 border = default, Vector2? pivot = null)
+    {
+        if (Cache.TryGetValue(name, out var s)) return s;
+        s = new Sprite(name, Texture.FromPainter("runner/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu, border: border);
+        Cache[name] = s;
+        return s;
+    }
+
+    static SKColor Sk(Color c) => c.ToSk();
+    static SKPaint Outline(float w = 6) => Draw.StrokePaint(Palette.Outline.ToSk(), w);
+
+    /// <summary>Grass on dirt, 9-sliced (draw it sliced at any size; 2 world units per 128 px).</summary>
+    public static Sprite Ground => Cached("ground", 128, 128, 64, c =>
+    {
+        var r = new SKRect(3, 3, 125, 125);
+        using (var p = Draw.FillPaint(SKColors.White)) { p.Shader = Draw.Vertical(30, 125, Dirt, DirtDark); c.DrawRoundRect(r, 16, 16, p); }
+        using (var p = Draw.FillPaint(Sk(Grass))) c.DrawRoundRect(new SKRect(3, 3, 125, 38), 16, 16, p);
+        using (var p = Draw.FillPaint(Sk(Palette.Lighten(Grass, 0.35f)))) c.DrawRoundRect(new SKRect(12, 8, 116, 16), 4, 4, p);
+        using (var p = Draw.FillPaint(Sk(Palette.Darken(Dirt, 0.25f))))
+        {
+            c.DrawCircle(40, 70, 6, p); c.DrawCircle(88, 92, 5, p); c.DrawCircle(64, 110, 4, p);
+        }
+        using var o = Outline(); c.DrawRoundRect(r, 16, 16, o);
+    }, new Vector4(40, 40, 40, 44));
+
+    /// <summary>A wooden crate, one world unit.</summary>
+    public static Sprite Crate => Cached("crate", 128, 128, 128, c =>
+    {
+        var r = new SKRect(4, 4, 124, 124);
+        using (var p = Draw.FillPaint(SKColors.White)) { p.Shader = Draw.Vertical(4, 124, Palette.Lighten(Wood, 0.15f), WoodDark); c.DrawRoundRect(r, 12, 12, p); }
+        using var o = Outline();
+        using (var plank = Draw.StrokePaint(Sk(WoodDark), 8)) { c.DrawLine(18, 18, 110, 110, plank); c.DrawLine(110, 18, 18, 110, plank); }
+        c.DrawRoundRect(new SKRect(16, 16, 112, 112), 6, 6, o);
+        c.DrawRoundRect(r, 12, 12, o);
+    });
+
+    /// <summary>A row of three metal spikes, one unit wide and half a unit high.</summary>
+    public static Sprite Spikes => Cached("spikes", 128, 64, 128, c =>
+    {
+        using var p = Draw.FillPaint(SKColors.White);
+        p.Shader = Draw.Vertical(4, 62, Metal, Stone);
+        using var o = Outline(5);
+        for (var i = 0; i < 3; i++)
+        {
+            using var path = Draw.Poly((6 + i * 39, 61), (25 + i * 39, 5), (44 + i * 39, 61));
+            c.DrawPath(path, p);
+            c.DrawPath(path, o);
+        }
+    });
+
+    /// <summary>The finish flag on its pole: one unit wide, two high, pivot at the foot of the pole.</summary>
+    public static Sprite Flag => Cached("flag", 128, 256, 128, c =>
+    {
+        using var o = Outline();
+        using (var pole = Draw.FillPaint(Sk(Metal))) { c.DrawRoundRect(new SKRect(20, 16, 34, 250), 6, 6, pole); c.DrawRoundRect(new SKRect(20, 16, 34, 250), 6, 6, o); }
+        using (var knob = Draw.FillPaint(Sk(Palette.Gold))) { c.DrawCircle(27, 14, 11, knob); c.DrawCircle(27, 14, 11, o); }
+        var cloth = new SKRect(34, 26, 120, 100);
+        using (var white = Draw.FillPaint(SKColors.White)) c.DrawRect(cloth, white);
+        using (var dark = Draw.FillPaint(Sk(Palette.Outline)))
+            for (var y = 0; y < 4; y++)
+                for (var x = 0; x < 5; x++)
+                    if ((x + y) % 2 == 0) c.DrawRect(34 + x * 17.2f, 26 + y * 18.5f, 17.2f, 18.5f, dark);
+        c.DrawRect(cloth, o);
+    }, pivot: new Vector2(0.21f, 0.02f));
+
+    /// <summary>A plank with gold trim for platforms, 9-sliced (2 units per 256 px).</summary>
+    public static Sprite Plank(bool cracked) => Cached(cracked ? "plank_cracked" : "plank", 256, 64, 128, c =>
+    {
+        var r = new SKRect(4, 4, 252, 60);
+        var top = cracked ? Stone : Wood;
+        var bottom = cracked ? Palette.Darken(Stone, 0.3f) : WoodDark;
+        using (var p = Draw.FillPaint(SKColors.White)) { p.Shader = Draw.Vertical(4, 60, Palette.Lighten(top, 0.2f), bottom); c.DrawRoundRect(r, 14, 14, p); }
+        using var o = Outline();
+        if (cracked)
+        {
+            using var crack = Draw.StrokePaint(Palette.Outline.ToSk(), 4);
+            c.DrawLine(90, 6, 104, 30, crack); c.DrawLine(104, 30, 96, 58, crack); c.DrawLine(170, 6, 160, 34, crack);
+        }
+        else
+            using (var trim = Draw.FillPaint(Sk(Palette.Gold))) { c.DrawRect(20, 12, 216, 8, trim); }
+        c.DrawRoundRect(r, 14, 14, o);
+    }, new Vector4(24, 24, 24, 24));
+
+    /// <summary>Water with a wavy top, 9-sliced.</summary>
+    public static Sprite WaterBlock => Cached("water", 128, 128, 64, c =>
+    {
+        using var p = Draw.FillPaint(SKColors.White);
+        p.Shader = Draw.Vertical(0, 128, Palette.Lighten(Water, 0.25f), Palette.Darken(Water, 0.25f));
+        c.DrawRect(0, 10, 128, 118, p);
+        using var foam = Draw.StrokePaint(SKColors.White, 6);
+        using var path = new SKPath();
+        path.MoveTo(0, 14);
+        for (var x = 0; x <= 128; x += 32) path.QuadTo(x + 8, 4, x + 16, 14);
+        c.DrawPath(path, foam);
+    }, new Vector4(8, 8, 8, 40));
+
+    /// <summary>A soft green hill for the far backdrop, pivot at its base.</summary>
+    public static Sprite Hill => Cached("hill", 256, 128, 64, c =>
+    {
+        using var p = Draw.FillPaint(SKColors.White);
+        p.Shader = Draw.Vertical(0, 128, Palette.Lighten(Grass, 0.45f), Palette.Lighten(Grass, 0.2f));
+        c.DrawOval(new SKRect(0, 8, 256, 248), p);
+    }, pivot: new Vector2(0.5f, 0f));
+
+    /// <summary>A dark rounded foot for the runner.</summary>
+    public static Sprite Foot => Cached("foot", 64, 40, 160, c =>
+    {
+        using var p = Draw.FillPaint(Sk(Palette.Outline));
+        c.DrawRoundRect(new SKRect(2, 2, 62, 38), 18, 18, p);
+    });
+
+    /// <summary>The gold cup that slides in on a win.</summary>
+    public static Sprite Cup => Cached("cup", 256, 256, 256, c =>
+    {
+        using var o = Outline(8);
+        using var gold = Draw.FillPaint(SKColors.White);
+        gold.Shader = Draw.Vertical(20, 230, Palette.Lighten(Palette.Gold, 0.35f), Palette.Darken(Palette.Gold, 0.15f));
+        using (var handles = Draw.StrokePaint(Sk(Palette.Gold), 16)) { c.DrawArc(new SKRect(18, 40, 96, 130), 90, 180, false, handles); c.DrawArc(new SKRect(160, 40, 238, 130), 270, 180, false, handles); }
+        using (var bowl = new SKPath())
+        {
+            bowl.MoveTo(56, 28); bowl.LineTo(200, 28); bowl.QuadTo(200, 150, 128, 160); bowl.QuadTo(56, 150, 56, 28); bowl.Close();
+            c.DrawPath(bowl, gold); c.DrawPath(bowl, o);
+        }
+        c.DrawRect(114, 160, 28, 36, gold); c.DrawRect(114, 160, 28, 36, o);
+        c.DrawRoundRect(new SKRect(70, 196, 186, 232), 10, 10, gold); c.DrawRoundRect(new SKRect(70, 196, 186, 232), 10, 10, o);
+        using var star = Draw.StarPath(128, 82, 34, 15, 5);
+        using var white = Draw.FillPaint(new SKColor(255, 255, 255, 220));
+        c.DrawPath(star, white);
+    });
+
+    /// <summary>A microphone glyph for the loudness bar.</summary>
+    public static Sprite Mic => Cached("mic", 128, 128, 128, c =>
+    {
+        using var fill = Draw.FillPaint(Sk(Palette.Primary));
+        using var o = Outline(6);
+        c.DrawRoundRect(new SKRect(42, 8, 86, 80), 22, 22, fill);
+        c.DrawRoundRect(new SKRect(42, 8, 86, 80), 22, 22, o);
+        using var stand = Draw.StrokePaint(Palette.Outline.ToSk(), 9);
+        stand.StrokeCap = SKStrokeCap.Round;
+        c.DrawArc(new SKRect(26, 36, 102, 100), 0, 180, false, stand);
+        c.DrawLine(64, 100, 64, 116, stand);
+        c.DrawLine(44, 118, 84, 118, stand);
+    });
+}
+
+/// <summary>The voice runner levels' own sounds, synthesised once.</summary>
+internal static class RunnerSounds
+{
+    const int Rate = 48000;
+    static AudioClip? _jump, _land;
+
+    /// <summary>A short rising "boing".</summary>
+    public static AudioClip Jump => _jump ??= Make("RunnerJump", 0.22, b =>
+        b.Note(0, 0.16, 300, 1f, new Voice(Wave.Sine, Attack: 0.002f, Decay: 0.1f, Release: 0.06f, Glide: 2.2f)));
+
+    /// <summary>A soft landing thump.</summary>
+    public static AudioClip Land => _land ??= Make("RunnerLand", 0.15, b =>
+    {
+        b.Note(0, 0.06, 140, 0.8f, new Voice(Wave.Sine, Attack: 0.001f, Decay: 0.05f, Release: 0.05f, Glide: 0.6f));
+        b.Note(0, 0.03, 1, 0.3f, new Voice(Wave.Noise, Attack: 0.0005f, Decay: 0.02f, Release: 0.02f, LowPass: 900));
+    });
+
+    static AudioClip Make(string name, double seconds, Action<SynthBuffer> notes)
+    {
+        var b = new SynthBuffer(seconds, Rate, false);
+        notes(b);
+        return AudioClip.FromSamples(name, b.Finish(0.5f), 1, Rate);
+    }
+}

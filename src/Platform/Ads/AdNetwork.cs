@@ -1,0 +1,161 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Platform;
+
+/// <summary>How the desktop ad networks answer load requests.</summary>
+public enum AdFill
+{
+    /// <summary>Every load fills.</summary>
+    All,
+    /// <summary>Nothing ever fills.</summary>
+    None,
+    /// <summary>Loads fail at random, at <see cref="AdNetwork.FlakyFailRate"/>, from a seeded generator.</summary>
+    Flaky,
+}
+
+/// <summary>
+/// What the desktop ad networks share: the fill setting, the network switch, the simulated load time,
+/// the clicks on their creatives and the full-screen ad on screen. Settings belong to the current
+/// runtime, so a fresh runtime (a test, a restart) starts from the defaults.
+/// </summary>
+public static class AdNetwork
+{
+    public const float DefaultLoadSeconds = 0.4f;
+    public const double DefaultFlakyFailRate = 0.5;
+
+    static Runtime? _owner;
+    static AdFill _fill;
+    static bool _offline;
+    static double _failRate = DefaultFlakyFailRate;
+    static Random _random = new(1);
+    static float _loadSeconds = DefaultLoadSeconds;
+    static int _clicks, _loads, _failedLoads;
+    static string? _fullscreen;
+    static readonly List<string> _clickLog = new();
+
+    public static AdFill Fill { get { Sync(); return _fill; } set { Sync(); _fill = value; } }
+
+    /// <summary>No network: every ad load and consent update fails.</summary>
+    public static bool Offline { get { Sync(); return _offline; } set { Sync(); _offline = value; } }
+
+    /// <summary>Share of loads that fail with <see cref="AdFill.Flaky"/>.</summary>
+    public static double FlakyFailRate { get { Sync(); return _failRate; } set { Sync(); _failRate = Math.Clamp(value, 0, 1); } }
+
+    /// <summary>Seeds the generator behind <see cref="AdFill.Flaky"/>.</summary>
+    public static void SetSeed(int seed) { Sync(); _random = new Random(seed); }
+
+    /// <summary>Real seconds between a load request and its answer.</summary>
+    public static float LoadSeconds { get { Sync(); return _loadSeconds; } set { Sync(); _loadSeconds = Math.Max(0, value); } }
+
+    /// <summary>Clicks on ad creatives in this run (a click opens nothing outside the game).</summary>
+    public static int Clicks { get { Sync(); return _clicks; } }
+    public static IReadOnlyList<string> ClickLog { get { Sync(); return _clickLog; } }
+    public static int Loads { get { Sync(); return _loads; } }
+    public static int FailedLoads { get { Sync(); return _failedLoads; } }
+
+    /// <summary>The full-screen ad on screen: "interstitial", "rewarded", "appopen" or null.</summary>
+    public static string? Fullscreen { get { Sync(); return _fullscreen; } }
+
+    public static AdFill ParseFill(string text) => text.Trim().ToLowerInvariant() switch
+    {
+        "all" => AdFill.All,
+        "none" => AdFill.None,
+        "flaky" => AdFill.Flaky,
+        _ => throw new ArgumentException($"ad fill must be all, none or flaky, not '{text}'"),
+    };
+
+    /// <summary>Decides one load: null when it fills, otherwise the network's error message.</summary>
+    internal static string? NextLoadError()
+    {
+        Sync();
+        _loads++;
+        string? error = null;
+        if (_offline) error = "Network error: no internet connection";
+        else if (_fill == AdFill.None) error = "No fill";
+        else if (_fill == AdFill.Flaky && _random.NextDouble() < _failRate) error = "No fill";
+        if (error != null) _failedLoads++;
+        return error;
+    }
+
+    internal static void RecordClick(string what)
+    {
+        Sync();
+        _clicks++;
+        _clickLog.Add(what);
+        Log.Info($"Ad click: {what} (opens nothing outside the game)");
+    }
+
+    internal static void SetFullscreen(string? kind) { Sync(); _fullscreen = kind; }
+
+    /// <summary>Runs <paramref name="action"/> on the frame loop after <paramref name="realSeconds"/> of real time.</summary>
+    internal static void After(float realSeconds, Action action) => AfterCore(realSeconds, action, Runtime.Current).Forget();
+
+    static async Task AfterCore(float seconds, Action action, Runtime owner)
+    {
+        await Wait.RealSeconds(seconds);
+        if (!Runtime.HasCurrent || !ReferenceEquals(Runtime.Current, owner)) return;
+        action();
+    }
+
+    /// <summary>Raises an SDK callback off the frame loop, as the phone libraries do unless told otherwise.</summary>
+    internal static void OnWorker(Action action) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static a =>
+        {
+            try { a(); }
+            catch (Exception e) { Log.Error($"ad callback failed on a worker thread: {e.Message}"); }
+        }, action, preferLocal: false);
+
+    static void Sync()
+    {
+        var rt = Runtime.HasCurrent ? Runtime.Current : null;
+        if (ReferenceEquals(rt, _owner)) return;
+        _owner = rt;
+        _fill = AdFill.All;
+        _offline = false;
+        _failRate = DefaultFlakyFailRate;
+        _random = new Random(1);
+        _loadSeconds = DefaultLoadSeconds;
+        _clicks = _loads = _failedLoads = 0;
+        _clickLog.Clear();
+        _fullscreen = null;
+    }
+
+    /// <summary>Raises every listener of <paramref name="handler"/>; one that throws is reported and the others still run.</summary>
+    internal static void Raise(Action? handler, string what)
+    {
+        if (handler == null) return;
+        foreach (var d in handler.GetInvocationList())
+            try { ((Action)d)(); }
+            catch (Exception e) { Report(e, what); }
+    }
+
+    internal static void Raise<T>(Action<T>? handler, T arg, string what)
+    {
+        if (handler == null) return;
+        foreach (var d in handler.GetInvocationList())
+            try { ((Action<T>)d)(arg); }
+            catch (Exception e) { Report(e, what); }
+    }
+
+    internal static void Raise<T1, T2>(Action<T1, T2>? handler, T1 a, T2 b, string what)
+    {
+        if (handler == null) return;
+        foreach (var d in handler.GetInvocationList())
+            try { ((Action<T1, T2>)d)(a, b); }
+            catch (Exception e) { Report(e, what); }
+    }
+
+    internal static void Raise<TArgs>(EventHandler<TArgs>? handler, object sender, TArgs args, string what)
+    {
+        if (handler == null) return;
+        foreach (var d in handler.GetInvocationList())
+            try { ((EventHandler<TArgs>)d)(sender, args); }
+            catch (Exception e) { Report(e, what); }
+    }
+
+    static void Report(Exception e, string what)
+    {
+        if (Runtime.HasCurrent) Runtime.Current.ReportError(e, what);
+        else Log.Error($"{what}: {e.Message}");
+    }
+}

@@ -1,0 +1,413 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Platform;
+
+/// <summary>What the mediation network knows about one served ad.</summary>
+public sealed class IronSourceAdInfo
+{
+    public string AuctionId { get; init; } = "";
+    /// <summary>"interstitial", "rewarded_video" or "banner".</summary>
+    public string AdUnit { get; init; } = "";
+    public string Country { get; init; } = "";
+    public string AdNetwork { get; init; } = "";
+    public string InstanceName { get; init; } = "";
+    public string InstanceId { get; init; } = "";
+    public double? Revenue { get; init; }
+    public string Precision { get; init; } = "";
+    public string EncryptedCpm { get; init; } = "";
+}
+
+/// <summary>The revenue record of one impression.</summary>
+public sealed class IronSourceImpressionData
+{
+    public string AuctionId { get; init; } = "";
+    public string AdUnit { get; init; } = "";
+    public string Country { get; init; } = "";
+    public string Placement { get; init; } = "";
+    public string AdNetwork { get; init; } = "";
+    public string InstanceName { get; init; } = "";
+    public string InstanceId { get; init; } = "";
+    public double? Revenue { get; init; }
+    public string Precision { get; init; } = "";
+    public string EncryptedCpm { get; init; } = "";
+}
+
+public sealed class IronSourceError
+{
+    public IronSourceError(int code, string description) { Code = code; Description = description; }
+    public int Code { get; }
+    public string Description { get; }
+    public override string ToString() => $"{Code}: {Description}";
+}
+
+/// <summary>The placement a reward was earned at.</summary>
+public sealed class IronSourcePlacement
+{
+    public IronSourcePlacement(string name, string rewardName, int rewardAmount) { PlacementName = name; RewardName = rewardName; RewardAmount = rewardAmount; }
+    public string PlacementName { get; }
+    public string RewardName { get; }
+    public int RewardAmount { get; }
+}
+
+public sealed class IronSourceBannerSize
+{
+    public static readonly IronSourceBannerSize Banner = new("BANNER", 320, 50);
+    public static readonly IronSourceBannerSize Large = new("LARGE", 320, 90);
+    public IronSourceBannerSize(string description, int width, int height) { Description = description; Width = width; Height = height; }
+    public string Description { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public bool IsAdaptive { get; private set; }
+    public void SetAdaptive(bool adaptive) => IsAdaptive = adaptive;
+}
+
+public enum IronSourceBannerPosition { Top, Bottom }
+
+public static class IronSourceAdUnits
+{
+    public const string RewardedVideo = "rewardedvideo";
+    public const string Interstitial = "interstitial";
+    public const string Banner = "banner";
+}
+
+/// <summary>Events of the mediation network itself.</summary>
+public static class IronSourceEvents
+{
+    public static event Action? OnSdkInitializationCompleted;
+    public static event Action<IronSourceImpressionData>? OnImpressionDataReady;
+    internal static void Clear() { OnSdkInitializationCompleted = null; OnImpressionDataReady = null; }
+    internal static void RaiseInitialized() => AdNetwork.Raise(OnSdkInitializationCompleted, "mediation initialised");
+    internal static void RaiseImpression(IronSourceImpressionData d) => AdNetwork.Raise(OnImpressionDataReady, d, "mediation impression");
+}
+
+public static class IronSourceInterstitialEvents
+{
+    public static event Action<IronSourceAdInfo>? OnAdReady;
+    public static event Action<IronSourceError>? OnAdLoadFailed;
+    public static event Action<IronSourceAdInfo>? OnAdOpened;
+    public static event Action<IronSourceAdInfo>? OnAdClosed;
+    public static event Action<IronSourceAdInfo>? OnAdShowSucceeded;
+    public static event Action<IronSourceError, IronSourceAdInfo?>? OnAdShowFailed;
+    public static event Action<IronSourceAdInfo>? OnAdClicked;
+    internal static void Clear() { OnAdReady = null; OnAdLoadFailed = null; OnAdOpened = null; OnAdClosed = null; OnAdShowSucceeded = null; OnAdShowFailed = null; OnAdClicked = null; }
+    internal static void Ready(IronSourceAdInfo i) => AdNetwork.Raise(OnAdReady, i, "interstitial ready");
+    internal static void LoadFailed(IronSourceError e) => AdNetwork.Raise(OnAdLoadFailed, e, "interstitial load failed");
+    internal static void Opened(IronSourceAdInfo i) => AdNetwork.Raise(OnAdOpened, i, "interstitial opened");
+    internal static void Closed(IronSourceAdInfo i) => AdNetwork.Raise(OnAdClosed, i, "interstitial closed");
+    internal static void ShowSucceeded(IronSourceAdInfo i) => AdNetwork.Raise(OnAdShowSucceeded, i, "interstitial shown");
+    internal static void ShowFailed(IronSourceError e, IronSourceAdInfo? i) => AdNetwork.Raise(OnAdShowFailed, e, i, "interstitial show failed");
+    internal static void Clicked(IronSourceAdInfo i) => AdNetwork.Raise(OnAdClicked, i, "interstitial clicked");
+}
+
+public static class IronSourceRewardedVideoEvents
+{
+    public static event Action<IronSourceAdInfo>? OnAdOpened;
+    public static event Action<IronSourceAdInfo>? OnAdClosed;
+    public static event Action<IronSourceAdInfo>? OnAdAvailable;
+    public static event Action? OnAdUnavailable;
+    public static event Action<IronSourceError, IronSourceAdInfo?>? OnAdShowFailed;
+    public static event Action<IronSourcePlacement, IronSourceAdInfo?>? OnAdRewarded;
+    public static event Action<IronSourcePlacement, IronSourceAdInfo>? OnAdClicked;
+    internal static void Clear() { OnAdOpened = null; OnAdClosed = null; OnAdAvailable = null; OnAdUnavailable = null; OnAdShowFailed = null; OnAdRewarded = null; OnAdClicked = null; }
+    internal static void Opened(IronSourceAdInfo i) => AdNetwork.Raise(OnAdOpened, i, "rewarded opened");
+    internal static void Closed(IronSourceAdInfo i) => AdNetwork.Raise(OnAdClosed, i, "rewarded closed");
+    internal static void Available(IronSourceAdInfo i) => AdNetwork.Raise(OnAdAvailable, i, "rewarded available");
+    internal static void Unavailable() => AdNetwork.Raise(OnAdUnavailable, "rewarded unavailable");
+    internal static void ShowFailed(IronSourceError e, IronSourceAdInfo? i) => AdNetwork.Raise(OnAdShowFailed, e, i, "rewarded show failed");
+    internal static void Rewarded(IronSourcePlacement p, IronSourceAdInfo? i) => AdNetwork.Raise(OnAdRewarded, p, i, "rewarded");
+    internal static void Clicked(IronSourcePlacement p, IronSourceAdInfo i) => AdNetwork.Raise(OnAdClicked, p, i, "rewarded clicked");
+}
+
+public static class IronSourceBannerEvents
+{
+    public static event Action<IronSourceAdInfo>? OnAdLoaded;
+    public static event Action<IronSourceError>? OnAdLoadFailed;
+    public static event Action<IronSourceAdInfo>? OnAdClicked;
+    public static event Action<IronSourceAdInfo>? OnAdScreenPresented;
+    public static event Action<IronSourceAdInfo>? OnAdScreenDismissed;
+    public static event Action<IronSourceAdInfo>? OnAdLeftApplication;
+    internal static void Clear() { OnAdLoaded = null; OnAdLoadFailed = null; OnAdClicked = null; OnAdScreenPresented = null; OnAdScreenDismissed = null; OnAdLeftApplication = null; }
+    internal static void Loaded(IronSourceAdInfo i) => AdNetwork.Raise(OnAdLoaded, i, "banner loaded");
+    internal static void LoadFailed(IronSourceError e) => AdNetwork.Raise(OnAdLoadFailed, e, "banner load failed");
+    internal static void Clicked(IronSourceAdInfo i) => AdNetwork.Raise(OnAdClicked, i, "banner clicked");
+    internal static void ScreenPresented(IronSourceAdInfo i) => AdNetwork.Raise(OnAdScreenPresented, i, "banner screen presented");
+    internal static void ScreenDismissed(IronSourceAdInfo i) => AdNetwork.Raise(OnAdScreenDismissed, i, "banner screen dismissed");
+    internal static void LeftApplication(IronSourceAdInfo i) => AdNetwork.Raise(OnAdLeftApplication, i, "banner left application");
+}
+
+/// <summary>
+/// Desktop stand-in for the mediation network: initialisation, interstitials, rewarded videos, a
+/// bottom banner and impression-level revenue. Its creatives are the game's house ads. Answers
+/// arrive on the frame loop a moment after the request (<see cref="AdNetwork.LoadSeconds"/>),
+/// as the network's plug-in delivers them on the main thread. State belongs to the current runtime.
+/// </summary>
+public sealed class IronSource
+{
+    public const int NoFillCode = 509;
+    public const int NoInternetCode = 520;
+    public const int NotReadyCode = 1022;
+    public const double InterstitialRevenue = 0.0125;
+    public const double RewardedRevenue = 0.0185;
+    public const double BannerRevenue = 0.00042;
+    public const float BannerClickReturnSeconds = 1f;
+
+    static IronSource? _agent;
+    static Runtime? _owner;
+
+    /// <summary>The network's entry point.</summary>
+    public static IronSource Agent
+    {
+        get
+        {
+            var rt = Runtime.HasCurrent ? Runtime.Current : null;
+            if (_agent == null || !ReferenceEquals(rt, _owner))
+            {
+                _owner = rt;
+                _agent = new IronSource();
+                IronSourceEvents.Clear();
+                IronSourceInterstitialEvents.Clear();
+                IronSourceRewardedVideoEvents.Clear();
+                IronSourceBannerEvents.Clear();
+            }
+            return _agent;
+        }
+    }
+
+    readonly Dictionary<string, string> _metaData = new();
+    string? _appKey;
+    bool _initialised, _initEventSent, _rewardedUnit;
+    bool _interLoading, _interReady, _interShowing;
+    bool _rewardLoading, _rewardAvailable, _rewardShowing;
+    bool _bannerLoading, _bannerLoaded, _bannerHidden;
+    BannerAdView? _banner;
+    IronSourceAdInfo? _bannerInfo;
+    int _auction;
+
+    public bool? Consent { get; private set; }
+    public IReadOnlyDictionary<string, string> MetaData => _metaData;
+    public bool IsInitialized => _initialised;
+    public int InitCalls { get; private set; }
+    public int InterstitialLoadRequests { get; private set; }
+    public bool IsPaused { get; private set; }
+    /// <summary>The bottom banner is loaded and on screen.</summary>
+    public bool IsBannerShowing => _banner is { IsAlive: true } b && b.Visible && _bannerLoaded;
+    public FullscreenAdView? Showing { get; private set; }
+
+    public void SetConsent(bool consent) => Consent = consent;
+    public void SetMetaData(string key, string value) => _metaData[key] = value;
+    public void ValidateIntegration() => Log.Info("Mediation integration: desktop house-ad adapter, verified");
+
+    /// <summary>Starts the network; the completion event follows once per run.</summary>
+    public void Init(string appKey) => Init(appKey, null);
+
+    /// <summary>Starts the network for the given ad units only.</summary>
+    public void Init(string appKey, params string[]? adUnits)
+    {
+        InitCalls++;
+        if (string.IsNullOrWhiteSpace(appKey)) { Log.Error("Mediation init refused: no app key"); return; }
+        _appKey = appKey;
+        var rewarded = adUnits == null || adUnits.Length == 0 || Array.IndexOf(adUnits, IronSourceAdUnits.RewardedVideo) >= 0;
+        var first = !_initialised;
+        _initialised = true;
+        if (first && !_initEventSent)
+        {
+            _initEventSent = true;
+            AdNetwork.After(AdNetwork.LoadSeconds, IronSourceEvents.RaiseInitialized);
+        }
+        // only an explicit rewarded init turns the rewarded unit on; a repeated init nudges its loading
+        if (adUnits is { Length: > 0 } && rewarded) _rewardedUnit = true;
+        if (_rewardedUnit && !_rewardAvailable && !_rewardLoading && !_rewardShowing) LoadRewarded();
+    }
+
+    public void OnApplicationPause(bool paused)
+    {
+        IsPaused = paused;
+        Log.Info($"Mediation told the app is {(paused ? "paused" : "resumed")}");
+    }
+
+    IronSourceAdInfo Info(string unit) => new()
+    {
+        AuctionId = $"house-{++_auction}",
+        AdUnit = unit,
+        Country = ConsentCountry(),
+        AdNetwork = "house",
+        InstanceName = "Pocket Minis House",
+        InstanceId = "0",
+        Revenue = unit switch { "interstitial" => InterstitialRevenue, "rewarded_video" => RewardedRevenue, _ => BannerRevenue },
+        Precision = "BID",
+        EncryptedCpm = "",
+    };
+
+    static string ConsentCountry() => ConsentInformation.Region == ConsentRegion.Eea ? "DE" : "US";
+
+    static IronSourceImpressionData Impression(IronSourceAdInfo i, string placement) => new()
+    {
+        AuctionId = i.AuctionId, AdUnit = i.AdUnit, Country = i.Country, Placement = placement, AdNetwork = i.AdNetwork,
+        InstanceName = i.InstanceName, InstanceId = i.InstanceId, Revenue = i.Revenue, Precision = i.Precision, EncryptedCpm = i.EncryptedCpm,
+    };
+
+    static IronSourceError LoadError(string message) =>
+        message.StartsWith("Network", StringComparison.Ordinal) ? new IronSourceError(NoInternetCode, message) : new IronSourceError(NoFillCode, message);
+
+    // ---- interstitial --------------------------------------------------------------------------
+
+    public void LoadInterstitial()
+    {
+        InterstitialLoadRequests++;
+        if (!_initialised) { AdNetwork.After(0, () => IronSourceInterstitialEvents.LoadFailed(new IronSourceError(NotReadyCode, "Load called before init"))); return; }
+        if (_interLoading || _interReady || _interShowing) return;
+        _interLoading = true;
+        AdNetwork.After(AdNetwork.LoadSeconds, () =>
+        {
+            _interLoading = false;
+            var error = AdNetwork.NextLoadError();
+            if (error != null) { IronSourceInterstitialEvents.LoadFailed(LoadError(error)); return; }
+            _interReady = true;
+            IronSourceInterstitialEvents.Ready(Info("interstitial"));
+        });
+    }
+
+    public bool IsInterstitialReady() => _interReady;
+
+    public void ShowInterstitial() => ShowInterstitial("DefaultInterstitial");
+
+    public void ShowInterstitial(string placement)
+    {
+        if (!_interReady || Showing != null)
+        {
+            AdNetwork.After(0, () => IronSourceInterstitialEvents.ShowFailed(new IronSourceError(NotReadyCode, "No ads to show"), null));
+            return;
+        }
+        _interReady = false;
+        _interShowing = true;
+        var info = Info("interstitial");
+        Showing = FullscreenAdView.Show(FullscreenKind.Interstitial, AdArt.Next(), () =>
+        {
+            Showing = null;
+            _interShowing = false;
+            AdNetwork.After(0, () => IronSourceInterstitialEvents.Closed(info));
+        }, () =>
+        {
+            AdNetwork.RecordClick("interstitial");
+            IronSourceInterstitialEvents.Clicked(info);
+        });
+        AdNetwork.After(0, () =>
+        {
+            IronSourceInterstitialEvents.Opened(info);
+            IronSourceInterstitialEvents.ShowSucceeded(info);
+            IronSourceEvents.RaiseImpression(Impression(info, placement));
+        });
+    }
+
+    // ---- rewarded video ------------------------------------------------------------------------
+
+    void LoadRewarded()
+    {
+        _rewardLoading = true;
+        AdNetwork.After(AdNetwork.LoadSeconds, () =>
+        {
+            _rewardLoading = false;
+            var error = AdNetwork.NextLoadError();
+            if (error != null)
+            {
+                IronSourceRewardedVideoEvents.Unavailable();
+                // the network keeps trying on its own
+                AdNetwork.After(10f, () => { if (!_rewardAvailable && !_rewardLoading && !_rewardShowing) LoadRewarded(); });
+                return;
+            }
+            _rewardAvailable = true;
+            IronSourceRewardedVideoEvents.Available(Info("rewarded_video"));
+        });
+    }
+
+    public bool IsRewardedVideoAvailable() => _rewardAvailable;
+
+    public void ShowRewardedVideo() => ShowRewardedVideo("DefaultRewardedVideo");
+
+    public void ShowRewardedVideo(string placement)
+    {
+        if (!_rewardAvailable || Showing != null)
+        {
+            AdNetwork.After(0, () => IronSourceRewardedVideoEvents.ShowFailed(new IronSourceError(NotReadyCode, "No ads to show"), null));
+            return;
+        }
+        _rewardAvailable = false;
+        _rewardShowing = true;
+        var info = Info("rewarded_video");
+        var where = new IronSourcePlacement(placement, "Reward", 1);
+        IronSourceRewardedVideoEvents.Unavailable();
+        Showing = FullscreenAdView.Show(FullscreenKind.Rewarded, AdArt.Next(), () =>
+        {
+            Showing = null;
+            _rewardShowing = false;
+            AdNetwork.After(0, () =>
+            {
+                IronSourceRewardedVideoEvents.Closed(info);
+                if (!_rewardAvailable && !_rewardLoading) LoadRewarded();
+            });
+        }, () =>
+        {
+            AdNetwork.RecordClick("rewarded");
+            IronSourceRewardedVideoEvents.Clicked(where, info);
+        }, () =>
+        {
+            IronSourceRewardedVideoEvents.Rewarded(where, info);
+            IronSourceEvents.RaiseImpression(Impression(info, placement));
+        });
+        AdNetwork.After(0, () => IronSourceRewardedVideoEvents.Opened(info));
+    }
+
+    // ---- banner --------------------------------------------------------------------------------
+
+    /// <summary>Loads the bottom banner; it shows when loaded unless hidden.</summary>
+    public void LoadBanner(IronSourceBannerSize size, IronSourceBannerPosition position)
+    {
+        if (!_initialised || _bannerLoading) return;
+        _bannerLoading = true;
+        AdNetwork.After(AdNetwork.LoadSeconds, () =>
+        {
+            _bannerLoading = false;
+            var error = AdNetwork.NextLoadError();
+            if (error != null) { IronSourceBannerEvents.LoadFailed(LoadError(error)); return; }
+            var info = Info("banner");
+            _bannerInfo = info;
+            if (_banner is { IsAlive: true }) _banner.DestroyView();
+            // an adaptive strip spans the width; a fixed one keeps 320 dp
+            var width = size.IsAdaptive ? 360 : size.Width;
+            _banner = BannerAdView.Create("mediation banner", width, size.Height, position == IronSourceBannerPosition.Top, AdArt.Next(), BannerClicked);
+            _banner.SetVisible(!_bannerHidden);
+            _bannerLoaded = true;
+            IronSourceBannerEvents.Loaded(info);
+            IronSourceEvents.RaiseImpression(Impression(info, "DefaultBanner"));
+        });
+    }
+
+    void BannerClicked()
+    {
+        if (_bannerInfo is not { } info) return;
+        AdNetwork.RecordClick("mediation banner");
+        IronSourceBannerEvents.Clicked(info);
+        IronSourceBannerEvents.ScreenPresented(info);
+        // the landing page opens nothing on the desktop, so it is dismissed a moment later
+        AdNetwork.After(BannerClickReturnSeconds, () => IronSourceBannerEvents.ScreenDismissed(info));
+    }
+
+    public void DisplayBanner()
+    {
+        _bannerHidden = false;
+        if (_banner is { IsAlive: true }) _banner.SetVisible(true);
+    }
+
+    public void HideBanner()
+    {
+        _bannerHidden = true;
+        if (_banner is { IsAlive: true }) _banner.SetVisible(false);
+    }
+
+    public void DestroyBanner()
+    {
+        if (_banner is { IsAlive: true }) _banner.DestroyView();
+        _banner = null;
+        _bannerLoaded = false;
+    }
+}

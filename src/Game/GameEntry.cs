@@ -15,6 +15,8 @@ public static class GameEntry
         scenes.Register(StartupScene, _ => BuildStartup(o));
         scenes.Register(GameplayScene, _ => BuildGameplay(o));
         RegisterState();
+        // the system-style dialog answers runtime permission requests from the first frame on
+        PermissionDialog.Install();
         scenes.Load(StartupScene);
     }
 

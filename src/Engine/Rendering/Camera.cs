@@ -209,8 +209,16 @@ public sealed class Camera : Component
         var mask = CullingMask;
         _targetWidth = width; _targetHeight = height;
         if (cullingMask is { } m) CullingMask = m;
-        try { list.Clear(); Runtime.Current.Renderer.DrawCameraWorld(list, this, first: true); }
-        finally { _targetWidth = 0; _targetHeight = 0; CullingMask = mask; }
+        // canvases drawn by this camera (a level's own canvas) belong in the picture; overlays do not
+        var (viewW, viewH) = (Display.Width, Display.Height);
+        try
+        {
+            list.Clear();
+            Runtime.Current.Renderer.DrawCameraWorld(list, this, first: true);
+            Display.Set(width, height);
+            Runtime.Current.UI.DrawCameraCanvases(list, this);
+        }
+        finally { Display.Set(viewW, viewH); _targetWidth = 0; _targetHeight = 0; CullingMask = mask; }
         var pixels = SoftwareRasterizer.Render(list, width, height);
         return Texture.FromPixels($"{Name} picture", width, height, pixels);
     }

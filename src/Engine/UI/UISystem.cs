@@ -231,6 +231,7 @@ public sealed partial class UISystem
             if (c.RectTransform == null) continue;
             var top = TopCanvas(c);
             if (top.RectTransform == null) continue;
+            if (camera is Camera cam && (cam.CullingMask & (1 << top.SceneObject.Layer)) == 0) continue;
             if (top.RenderMode == RenderMode.CameraSpace && ReferenceEquals(top.WorldCamera, camera))
             {
                 if (top == c) c.RectTransform.IsRoot = true;

@@ -58,6 +58,8 @@ public sealed partial class FishSliceController : LevelController
     public FishKnife? FishKnife => _fishKnife;
     public bool IsDone => _isDone;
     public FishCut? Result { get; private set; }
+    /// <summary>Times a landed piece was weighed (once per level).</summary>
+    public int WeighCount { get; private set; }
     /// <summary>The fish's own body: the lower part once cut, the one that falls.</summary>
     public Rigidbody2D? FishBody { get; private set; }
 
@@ -149,10 +151,11 @@ public sealed partial class FishSliceController : LevelController
     /// <summary>Weighs the cut: counts the share of the fish's height up on the scale, then judges it.</summary>
     public void UpdateWeight()
     {
+        WeighCount++;
         _numberIncreaseSound?.Play();
         var weight = _fishKnife!.GetWeight();
         _percent = weight / _heightOfFish * 100f;
-        var shown = (int)_percent;
+        var shown = (int)MathF.Floor(_percent + BoundarySlack);
         _onCount ??= OnCount;
         _onCounted ??= OnCounted;
         _count?.Kill();

@@ -16,6 +16,7 @@ public sealed class NativeAdSlot : Component
     public void RequestNativeAd()
     {
         Requests++;
-        Log.Info("Native ad requested; no native ad source is available, the slot stays empty");
+        // the ad driver fills this block; its label stays until an ad is drawn
+        NativeAdsAdOnce.Attach(SceneObject, _statusLabel?.SceneObject).RequestNativeAd();
     }
 }

@@ -129,9 +129,10 @@ internal static class AdsState
     public static Dictionary<string, object?> Snapshot()
     {
         string? banner = null;
-        if (GoogleMobileAdsManager.InstanceAlive && GoogleMobileAdsManager.Instance.bannerViewAd is { IsShowing: true }) banner = "collapsible";
+        var google = Runtime.HasCurrent ? Runtime.Current.Scenes.FindObjectOfType<GoogleMobileAdsManager>() : null;
+        if (google?.bannerViewAd is { IsShowing: true }) banner = "collapsible";
         else if (IronSource.Agent.IsBannerShowing) banner = "mediation";
-        var mrec = GoogleMobileAdsManager.InstanceAlive && GoogleMobileAdsManager.Instance.googleMobileAdsMREC is { IsAlive: true } m && m.IsViewShowing;
+        var mrec = google?.googleMobileAdsMREC is { IsAlive: true } m && m.IsViewShowing;
         var native = false;
         if (Runtime.HasCurrent)
             foreach (var n in Runtime.Current.Scenes.FindObjectsOfType<NativeAds>())

@@ -142,11 +142,11 @@ public sealed class GoogleMobileAdsManager : SingletonMono<GoogleMobileAdsManage
         AppOpenAdManager.IsAdClick = true;
     }
 
-    void BannerFullScreenOpened()
+    void BannerFullScreenOpened() => AdsMainThread.Post(() =>
     {
         Log.Info("============================ COLLAP OPEN");
         StartInterval();
-    }
+    });
 
     void BannerFullScreenClosed() => Log.Info("============================ COLLAP CLOSE");
 }
@@ -184,11 +184,11 @@ public sealed class GoogleMobileAdsMREC : Component
             AppOpenAdManager.ResumeFromAds = true;
         };
         view.OnAdFullScreenContentOpened += () => Log.Info("Banner view full screen content opened.");
-        view.OnAdFullScreenContentClosed += () =>
+        view.OnAdFullScreenContentClosed += () => AdsMainThread.Post(() =>
         {
             Log.Info("Banner view full screen content closed.");
             ClearResumeLater().Forget();
-        };
+        });
         view.Hide();
     }
 

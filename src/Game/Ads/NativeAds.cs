@@ -87,6 +87,7 @@ public sealed class NativeAdsAdOnce : Component
     protected override void Awake()
     {
         idNative = AdUnitIds.NativeUnit;
+        AdsMainThread.Capture();
     }
 
     protected override void OnEnable()
@@ -105,16 +106,23 @@ public sealed class NativeAdsAdOnce : Component
         if (_loader == null)
         {
             _loader = new AdLoader.Builder(idNative).ForNativeAd().Build();
-            _loader.OnNativeAdLoaded += Loaded;
-            _loader.OnAdFailedToLoad += Failed;
-            _loader.OnNativeAdClicked += Clicked;
-            _loader.OnNativeAdClosed += Closed;
+            _loader.OnNativeAdLoaded += OnLoaded;
+            _loader.OnAdFailedToLoad += OnFailed;
+            _loader.OnNativeAdClicked += OnClicked;
+            _loader.OnNativeAdClosed += OnClosed;
         }
         Requests++;
         _loader.LoadAd(new AdRequest());
     }
 
-    void Loaded(object? sender, NativeAdEventArgs e)
+    // the loader may answer off the frame loop: everything it says is handled there
+    void OnLoaded(object? sender, NativeAdEventArgs e) => AdsMainThread.Post(() => Loaded(e));
+    void OnFailed(object? sender, AdFailedToLoadEventArgs e) => AdsMainThread.Post(() => Failed(e));
+    void OnClicked(object? sender, EventArgs e) => AdsMainThread.Post(Clicked);
+    static void OnClosed(object? sender, EventArgs e) => AdsMainThread.Post(static () => Log.Info("Native ad closed"));
+    void OnPaid(object? sender, AdValueEventArgs e) => AdsMainThread.Post(() => Paid(e));
+
+    void Loaded(NativeAdEventArgs e)
     {
         if (!IsAlive) { e.NativeAd.Destroy(); return; }
         adNative = e.NativeAd;
@@ -122,7 +130,7 @@ public sealed class NativeAdsAdOnce : Component
         temp = 0;
     }
 
-    void Failed(object? sender, AdFailedToLoadEventArgs e)
+    void Failed(AdFailedToLoadEventArgs e)
     {
         if (!IsAlive) return;
         temp += 1;
@@ -159,7 +167,7 @@ public sealed class NativeAdsAdOnce : Component
         if (view.headline != null) ad.RegisterHeadlineTextGameObject(view.headline.SceneObject);
         if (view.cta != null) ad.RegisterCallToActionGameObject(CtaObject(view.cta));
         if (view.advertiser != null) ad.RegisterAdvertiserTextGameObject(view.advertiser.SceneObject);
-        ad.OnPaidEvent += Paid;
+        ad.OnPaidEvent += OnPaid;
         view.hasAD = true;
         view.load?.SetActive(false);
     }
@@ -167,15 +175,13 @@ public sealed class NativeAdsAdOnce : Component
     // the call to action is its button, not just the label on it
     static SceneObject CtaObject(Label label) => label.Transform.Parent?.SceneObject is { } b && b.GetComponent<Button>() != null ? b : label.SceneObject;
 
-    void Clicked(object? sender, EventArgs e)
+    void Clicked()
     {
         Log.Info("=====Ad Loader HandleNativeAdClicked");
         AppOpenAdManager.IsAdClick = true;
     }
 
-    static void Closed(object? sender, EventArgs e) => Log.Info("Native ad closed");
-
-    void Paid(object? sender, AdValueEventArgs e)
+    void Paid(AdValueEventArgs e)
     {
         AdRevenue.ReportAdMob(adNative?.GetResponseInfo(), idNative, "NATIVE", e.AdValue.Value);
         Log.Info("=====Native Ad Impression " + e.AdValue.Value);
@@ -185,10 +191,10 @@ public sealed class NativeAdsAdOnce : Component
     {
         if (_loader != null)
         {
-            _loader.OnNativeAdLoaded -= Loaded;
-            _loader.OnAdFailedToLoad -= Failed;
-            _loader.OnNativeAdClicked -= Clicked;
-            _loader.OnNativeAdClosed -= Closed;
+            _loader.OnNativeAdLoaded -= OnLoaded;
+            _loader.OnAdFailedToLoad -= OnFailed;
+            _loader.OnNativeAdClicked -= OnClicked;
+            _loader.OnNativeAdClosed -= OnClosed;
         }
         adNative?.Destroy();
     }

@@ -152,7 +152,8 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
             {
                 IronsourceAdsManager.instance.SetDone();
                 var win = UIManager.Instance.FindScreen<IWinGameScreen>();
-                if (win != null) win.Show(id, 0, tapToPlay, _saveScreenShotSpr);
+                // the win label shows the score the player made (a fixed 0 read "0 taps" after forty taps)
+                if (win != null) win.Show(id, levelScore, tapToPlay, _saveScreenShotSpr);
                 else Log.Error("No win screen is registered");
                 _saveScreenShotSpr = null;
             }, "win_level");

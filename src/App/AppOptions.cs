@@ -22,6 +22,8 @@ public sealed class AppOptions
     public List<string> Deny { get; } = new();
     public bool FromNotification { get; set; }
     public string? MicFile { get; set; }
+    /// <summary>A moving test pattern stands in for the front camera.</summary>
+    public bool FakeCamera { get; set; }
     /// <summary>How the desktop ad networks fill: every load, none, or at random (seeded).</summary>
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
@@ -45,6 +47,7 @@ public sealed class AppOptions
         "  --deny LIST          answer permission requests with Deny\n" +
         "  --from-notification  the game was opened from a reminder\n" +
         "  --mic-file FILE      play a WAV file as the microphone (looped)\n" +
+        "  --fake-camera        a moving test pattern stands in for the front camera\n" +
         "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
         "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
         "  --help               show this text";
@@ -106,6 +109,7 @@ public sealed class AppOptions
                     case "--deny": o.Deny.AddRange(PermissionList(Value())); break;
                     case "--from-notification": o.FromNotification = Flag(a, inline); break;
                     case "--mic-file": o.MicFile = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--fake-camera": o.FakeCamera = Flag(a, inline); break;
                     case "--ads": o.Ads = Parsed(() => PocketMinis.Platform.AdNetwork.ParseFill(Value())); break;
                     case "--consent-region": o.ConsentRegion = Parsed(() => PocketMinis.Platform.ConsentInformation.ParseRegion(Value())); break;
                     default: error = $"unknown option '{args[i]}'"; return null;

@@ -65,6 +65,7 @@ public sealed class AppSession : IScriptTarget
         Permissions.Open(o.DataDir);
         foreach (var n in o.Grant) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Allow);
         foreach (var n in o.Deny) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Deny);
+        if (o.FakeCamera) CameraCapture.SetDevice(new PatternCamera());
         if (o.MicFile != null)
         {
             try { Microphone.SetDevice(new WavFileMicrophone(o.MicFile)); }

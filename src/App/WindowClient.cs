@@ -42,8 +42,12 @@ internal sealed class WindowClient : IHostClient
         session.WindowScreenshot = host.RequestScreenshot;
         // a WAV given on the command line stands in for the real microphone
         if (o.MicFile == null) Microphone.SetDevice(MonoGameMicrophone.OpenDefault());
-        var camera = FlashCapCamera.Open();
-        CameraCapture.SetDevice(camera.Devices.Count > 0 ? camera : null);
+        // the test pattern given on the command line stands in for the real camera
+        if (!o.FakeCamera)
+        {
+            var camera = FlashCapCamera.Open();
+            CameraCapture.SetDevice(camera.Devices.Count > 0 ? camera : null);
+        }
         host.Ready += () =>
         {
             AppSession.Devices.Renderer = host.RendererName;

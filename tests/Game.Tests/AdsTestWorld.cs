@@ -27,6 +27,8 @@ internal sealed class AdsTestWorld : IDisposable
         Dir = Path.Combine(Path.GetTempPath(), "pm-ads-" + Guid.NewGuid().ToString("N")[..8]);
         EventLog.Open(Dir);
         AdNetwork.Fill = fill;
+        // as the consent step tells the network before anything is loaded
+        MobileAds.RaiseAdEventsOnUnityMainThread = true;
         var o = new SceneObject("AdManagers");
         Remote = o.AddComponent<RemoteConfigControl>();
         Remote.hien_qc = adsOn;

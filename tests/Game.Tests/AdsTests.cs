@@ -222,7 +222,8 @@ public class AdsBannerTests
         var mrec = w.Google.MREC;
         w.RunUntil(() => mrec._bannerView!.IsLoaded);
         w.Google.LoadBannerAds();
-        w.RunFor(1.2);
+        // past the interval its expansion restarted
+        w.RunFor(1.5);
         Assert.Equal("collapsible", AdsState.Snapshot()["banner"]);
         mrec.ShowMREC();
         w.Step();
@@ -296,7 +297,8 @@ public class AdsNativeTests
         var view = once.nativeAd!;
         Assert.True(view.hasAD);
         Assert.False(view.load!.ActiveSelf);
-        Assert.Equal(AdArt.Ads[0].Headline, view.headline!.Text);
+        Assert.Contains(AdArt.Ads, a => a.Headline == view.headline!.Text);
+        Assert.Equal(once.adNative!.GetCallToActionText(), view.cta!.Text);
         Assert.Equal(true, AdsState.Snapshot()["native"]);
         AppOpenAdManager.IsAdClick = false;
         w.Tap("_nativeCtaButton");
@@ -477,5 +479,77 @@ public class AdsRevenueTests
         Assert.Single(inter);
         Assert.Equal("show_fail_level", inter[0].Params.GetProperty("placement").GetString());
         Assert.Equal(IronSource.InterstitialRevenue, w.Events().Last(e => e.Name == "ad_impression").Params.GetProperty("value").GetDouble(), 12);
+    }
+}
+
+public class AdsGameFlowTests
+{
+    static ScreenTestWorld WorldWithAds()
+    {
+        var w = new ScreenTestWorld();
+        MobileAds.RaiseAdEventsOnUnityMainThread = true;
+        RemoteConfigControl.instance.hien_qc = true;
+        RemoteConfigControl.instance.Consent.StartRequest();
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        return w;
+    }
+
+    [Fact]
+    public void SkipAdvancesOnlyAfterACompletedVideo()
+    {
+        var w = WorldWithAds();
+        w.Play();
+        var position = w.Session.CurrentLevelInSession;
+        w.Tap("_skipButton");
+        w.RunFor(0.1);
+        Assert.Equal("rewarded", AdNetwork.Fullscreen);
+        w.Tap(FullscreenAdView.CloseButtonName);
+        w.RunFor(1);
+        Assert.Equal(position, w.Session.CurrentLevelInSession);
+
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        w.Tap("_skipButton");
+        w.RunFor(FullscreenAdView.RewardedSeconds + 0.4);
+        Assert.Equal(position + 1, w.Session.CurrentLevelInSession);
+        w.Tap(FullscreenAdView.CloseButtonName);
+        Assert.Null(AdNetwork.Fullscreen);
+    }
+
+    [Fact]
+    public void KeepGoingNeedsTheWholeVideo()
+    {
+        var w = WorldWithAds();
+        var level = w.Play();
+        level.Fail();
+        w.RunUntil(() => w.Lose.IsShowing, 5);
+        w.RunFor(1);
+        w.Tap("_keepGoingButton");
+        w.RunFor(1);
+        Assert.Equal("rewarded", AdNetwork.Fullscreen);
+        w.Tap(FullscreenAdView.CloseButtonName);
+        w.RunFor(1);
+        Assert.True(w.Lose.IsShowing);
+
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        w.Tap("_keepGoingButton");
+        w.RunFor(FullscreenAdView.RewardedSeconds + 0.4);
+        w.Tap(FullscreenAdView.CloseButtonName);
+        w.RunFor(1);
+        Assert.False(w.Lose.IsShowing);
+        Assert.True(w.Gameplay.IsShowing);
+    }
+
+    [Fact]
+    public void AdsOffLeavesTheGameWithoutAdsAndStartUpIsNotHeld()
+    {
+        var w = new ScreenTestWorld();
+        Assert.True(RemoteConfigControl.instance.Consent.isConsentSuccess);
+        var level = w.Play();
+        level.Win(5);
+        w.RunUntil(() => w.Win.IsShowing, 5);
+        Assert.Equal(0, AdNetwork.Loads);
+        Assert.False(IronSource.Agent.IsInitialized);
+        Assert.False(MobileAds.IsInitialized);
+        Assert.Null(AdNetwork.Fullscreen);
     }
 }

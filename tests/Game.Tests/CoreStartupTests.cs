@@ -1,3 +1,4 @@
+using PocketMinis.Platform;
 using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
@@ -14,6 +15,8 @@ public class CoreStartupTests
             Runtime = new Runtime();
             Settings.DeleteAll();
             GameClock.UseSystemClock();
+            // the start-up reminder permission is answered up front so that no system dialog covers the screens
+            Permissions.Reset(); Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny); Network.ForceOnline = true;
             if (timeLoad != null || !consent)
             {
                 // Values in place before the routine reads them, on an object that outlives the scene change.

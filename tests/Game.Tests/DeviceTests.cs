@@ -6,8 +6,6 @@ namespace PocketMinis.Game.Tests;
 
 public sealed class DeviceTests : IDisposable
 {
-    public DeviceTests() => new Runtime();
-
     public void Dispose()
     {
         UrlOpener.Launcher = null;
@@ -30,6 +28,7 @@ public sealed class DeviceTests : IDisposable
     [InlineData("", null)]
     public void OnlyStoreAndWebLinksReachTheOpener(string url, string? expected)
     {
+        new Runtime();
         var launched = new List<string>();
         UrlOpener.Launcher = u => { launched.Add(u); return true; };
         Assert.Equal(expected, UrlOpener.ToDesktopUrl(url));
@@ -41,6 +40,7 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void OpenerFailureIsLoggedAndReported()
     {
+        new Runtime();
         UrlOpener.Launcher = _ => throw new Win32Exception(2, "No such file or directory");
         var errors = Log.ErrorLines;
         Assert.False(UrlOpener.OpenURL(UrlOpener.MarketPrefix + "com.pocketminis.game"));
@@ -55,6 +55,7 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void PhoneActivitiesAreNotOnTheDesktop()
     {
+        new Runtime();
         var e = Assert.Throws<PlatformNotSupportedException>(() => UrlOpener.StartActivity(UrlOpener.WifiSettings));
         Assert.Contains("android.settings.WIFI_SETTINGS", e.Message);
     }
@@ -65,6 +66,7 @@ public sealed class DeviceTests : IDisposable
     [InlineData(false, true, NetworkReachability.ReachableViaLocalAreaNetwork)]
     public void ForcedNetworkStateWins(bool offline, bool online, NetworkReachability expected)
     {
+        new Runtime();
         Network.ForceOffline = offline;
         Network.ForceOnline = online;
         Assert.Equal(expected, Network.Reachability);
@@ -74,6 +76,7 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void UnforcedStateIsTheMachines()
     {
+        new Runtime();
         Network.Refresh();
         Assert.Equal(Network.Probe(), Network.Reachability);
     }
@@ -81,6 +84,7 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void VibrationCountsAndAnnouncesEachBuzz()
     {
+        new Runtime();
         var heard = new List<long>();
         Action<long> listener = ms => heard.Add(ms);
         Vibration.Vibrated += listener;
@@ -107,6 +111,7 @@ public sealed class DeviceTests : IDisposable
     [InlineData(1.5f, 1500)]
     public void ButtonVibrationLastsItsDuration(float seconds, long ms)
     {
+        new Runtime();
         VibrationManager.Vibrate(seconds, 0);
         Assert.Equal(1, Vibration.Count);
         Assert.Equal(ms, Vibration.LastMilliseconds);
@@ -115,6 +120,7 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void SwitchIsReadWhenAsked()
     {
+        new Runtime();
         var rt = Runtime.Current;
         VibrationManager.isVibrateOn = false;
         VibrationManager.Vibrate(0.05f, 0);

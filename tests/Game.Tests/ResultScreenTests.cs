@@ -5,15 +5,26 @@ namespace PocketMinis.Game.Tests;
 
 public sealed class ResultScreenTests : IDisposable
 {
-    readonly ScreenTestWorld _w;
+    // built inside each test, so the runtime owns the test thread while the test runs
+    ScreenTestWorld _w = null!;
 
     public ResultScreenTests()
     {
         Network.ForceOnline = true;
+    }
+
+    void Boot()
+    {
+        // the reminder permission prompt would cover the screens under test
+        Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny);
         _w = new ScreenTestWorld(levelCount: 8);
     }
 
-    public void Dispose() => Network.ForceOnline = false;
+    public void Dispose()
+    {
+        Network.ForceOnline = false;
+        Permissions.Reset();
+    }
 
     ResultScreen Result => _w.UI.GetScreen<ResultScreen>()!;
     ReturnHomeScreen Confirm => _w.UI.GetScreen<ReturnHomeScreen>()!;
@@ -36,6 +47,7 @@ public sealed class ResultScreenTests : IDisposable
     [InlineData(9f, 10f, false, ResultMedal.Diamond)]
     public void MedalFollowsTheTwoScales(float score, float d, bool higher, ResultMedal expected)
     {
+        Boot();
         var r = Result;
         r.SetMedal(score, d, higher);
         Assert.Equal(expected, r.Medal);
@@ -53,6 +65,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void ShowFillsScoresTargetAndMedalFromTheRecord()
     {
+        Boot();
         var c = Levels.GetLevel(3);
         c.ScoreFormat = "{0:0.0}s";
         c.OnePercentScore = "4.2s";
@@ -70,6 +83,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void NextNeverOffersTheLevelJustShownAndStaysInItsTheme()
     {
+        Boot();
         foreach (var c in Levels.Configs) c.Theme = c.ID <= 4 ? Theme.Smart : Theme.Reflex;
         var seen = new HashSet<int>();
         for (var i = 0; i < 30; i++)
@@ -93,6 +107,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void ThemeWithoutAnotherLevelKeepsNextHidden()
     {
+        Boot();
         foreach (var c in Levels.Configs) c.Theme = c.ID == 5 ? Theme.Accuracy : Theme.Draw;
         Result.Show(5, 1, 1);
         _w.RunFor(3);
@@ -105,6 +120,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void HintsAreGivenOncePerShowing()
     {
+        Boot();
         var data = DataManager.Instance.GameData;
         var before = data.HintCount;
         Result.Show(1, 1, 1);
@@ -125,6 +141,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void ReplayStartsTheSameLevelAndBackGoesHome()
     {
+        Boot();
         Result.Show(4, 1, 1);
         _w.RunFor(2.8);
         _w.Tap("_replayButton");
@@ -143,6 +160,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void BackButtonPausesOnceThePanelArrivesAndNoResumes()
     {
+        Boot();
         var level = _w.Play();
         _w.RunFor(0.2);
         _w.Tap("_backButton");
@@ -163,6 +181,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void YesStopsTheLevelAndGoesHome()
     {
+        Boot();
         _w.Play();
         _w.Tap("_backButton");
         _w.RunFor(1);
@@ -177,6 +196,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void ChoiceBeforeThePanelArrivesLeavesTheGameRunning()
     {
+        Boot();
         _w.Play();
         _w.Tap("_backButton");
         _w.RunFor(0.1);

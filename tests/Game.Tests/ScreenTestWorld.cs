@@ -1,3 +1,4 @@
+using PocketMinis.Platform;
 using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
@@ -25,6 +26,8 @@ public sealed class ScreenTestWorld
         GameClock.UseSystemClock();
         Rng.SetSeed(seed);
         ScreenProbeLevel.Current = null;
+        // the start-up reminder permission is answered up front so that no system dialog covers the screens
+        Permissions.Reset(); Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny); Network.ForceOnline = true;
         var remote = RemoteConfigControl.instance;
         SceneObject.DontDestroyOnLoad(remote.SceneObject);
         remote.time_load_startapp = 0;

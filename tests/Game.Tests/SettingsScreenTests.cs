@@ -5,14 +5,21 @@ namespace PocketMinis.Game.Tests;
 
 public sealed class SettingsScreenTests : IDisposable
 {
-    readonly ScreenTestWorld _w;
+    // built inside each test, so the runtime owns the test thread while the test runs
+    ScreenTestWorld _w = null!;
     readonly List<string> _opened = new();
 
     public SettingsScreenTests()
     {
         Network.ForceOnline = true;
-        _w = new ScreenTestWorld(levelCount: 6);
         UrlOpener.Launcher = url => { _opened.Add(url); return true; };
+    }
+
+    void Boot()
+    {
+        // the reminder permission prompt would cover the screens under test
+        Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny);
+        _w = new ScreenTestWorld(levelCount: 6);
     }
 
     public void Dispose()
@@ -20,6 +27,7 @@ public sealed class SettingsScreenTests : IDisposable
         Network.ForceOnline = false;
         Network.ForceOffline = false;
         UrlOpener.Launcher = null;
+        Permissions.Reset();
     }
 
     SettingsScreen SettingsScreen => _w.UI.GetScreen<SettingsScreen>()!;
@@ -36,6 +44,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("_vibrateSwitch")]
     public void SwitchFlipsItsSettingAndTheRecordKeepsItAfterClosing(string name)
     {
+        Boot();
         _w.Tap("_settingsButton");
         Assert.True(SettingsScreen.IsShowing);
         var sw = name switch { "_soundSwitch" => SettingsScreen._soundSwitch!, "_musicSwitch" => SettingsScreen._musicSwitch!, _ => SettingsScreen._vibrateSwitch! };
@@ -68,6 +77,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void VibrationOffSilencesButtonsAfterOneLastBuzz()
     {
+        Boot();
         _w.Tap("_settingsButton");
         var before = Vibration.Count;
         _w.Tap("_vibrateSwitch");
@@ -85,6 +95,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void ClosingFromHomeResumesAndRunsTheCloseActionEachTime()
     {
+        Boot();
         var closes = 0;
         Time.TimeScale = 0;
         SettingsScreen.ShowWithCloseAction(() => closes++);
@@ -100,6 +111,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void SettingsFromALevelPausesUntilClosed()
     {
+        Boot();
         _w.Play();
         _w.Tap("_settingButton");
         Assert.True(SettingsScreen.IsShowing);
@@ -119,6 +131,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(9, false)]
     public void RatingShowsOnlyAtTheThirdRequest(int doneRate, bool shown)
     {
+        Boot();
         Settings.SetInt(RateUsScreen.DoneRateKey, doneRate);
         Rate.Show();
         Assert.Equal(shown, Rate.IsShowing);
@@ -128,6 +141,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void RatingSwitchedOffRemotelyLeavesTheCounter()
     {
+        Boot();
         RemoteConfigControl.instance.rating_popup = false;
         Settings.SetInt(RateUsScreen.DoneRateKey, 2);
         Rate.Show();
@@ -138,6 +152,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void ThirdCompletedLevelAsksForARatingOnce()
     {
+        Boot();
         var shownAt = new List<int>();
         for (var i = 1; i <= 5; i++)
         {
@@ -153,6 +168,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void SubmitOpensTheStorePageOfThePackage()
     {
+        Boot();
         Settings.SetInt(RateUsScreen.DoneRateKey, 2);
         Rate.Show();
         _w.Step();
@@ -169,6 +185,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void LosingTheNetworkPausesAndRegainingItResumes()
     {
+        Boot();
         _w.Play();
         Network.ForceOnline = false;
         Network.ForceOffline = true;
@@ -192,6 +209,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void WifiSettingsFailureIsLoggedAndTheNoticeStays()
     {
+        Boot();
         Network.ForceOffline = true;
         _w.Step();
         var errors = Log.ErrorLines;
@@ -207,6 +225,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void FocusAndPauseDriveTheTimeScale()
     {
+        Boot();
         Assert.NotNull(_w.Runtime.Scenes.FindObjectOfType<CheckGameFocus>());
         _w.Runtime.SetFocus(false);
         Assert.Equal(0f, Time.TimeScale);

@@ -24,6 +24,7 @@ internal sealed class VoiceTestWorld
         Permissions.Reset();
         // the reminders ask at start-up; answered here so that only the microphone waits for the dialog
         Permissions.Preset(Permissions.Notifications, PermissionAnswer.Allow);
+        Network.ForceOnline = true;
         AppOpenAdManager.ResumeFromAds = false;
         Dir = Path.Combine(Path.GetTempPath(), "pocketminis-voice-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);

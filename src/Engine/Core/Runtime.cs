@@ -46,7 +46,6 @@ public sealed class Runtime
         UI = new UISystem();
         Renderer = new Renderer();
         Audio = new AudioMixer();
-        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
     }
 
     /// <summary>Records an exception caught by the loop; the frame goes on.</summary>
@@ -175,6 +174,16 @@ public sealed class Runtime
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time (draw is separate).</summary>
     public void Step(double realDelta)
+    {
+        // continuations of routines awaited inside the frame come back to the frame loop; the context is
+        // only installed for the frame, so a host thread (a test runner) keeps its own
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        try { StepFrame(realDelta); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    void StepFrame(double realDelta)
     {
         realDelta = Math.Max(0, realDelta);
         Time.FrameCount++;

@@ -170,13 +170,31 @@ public sealed class GameplayScreen : Screen, IGameplayScreen
             Log.Info("Ask permission 1");
             var callbacks = new PermissionCallbacks();
             callbacks.PermissionGranted += OnCameraPermissionGranted;
+            // the return from the system dialog is no return from the background, however long it stays up
+            AppOpenAdManager.ResumeFromAds = true;
             Permissions.RequestUserPermission(CameraPermission, callbacks);
+            ClearResumeFromAdsAfterAnswer(callbacks, DestroyToken).Forget();
         }
         Log.Info("Ask permission 2");
         if (Permissions.HasUserAuthorizedPermission(CameraPermission) && !GameStore.HasKey(CameraPermission))
             GameStore.SetInt(CameraPermission, 0);
         Log.Info("Ask permission 3");
         AllowAoaLater(DestroyToken).Forget();
+    }
+
+    static async Task ClearResumeFromAdsAfterAnswer(PermissionCallbacks callbacks, CancellationToken token)
+    {
+        await Wait.Until(() => !IsPending(callbacks), token);
+        await Wait.RealSeconds(2f, token);
+        AppOpenAdManager.ResumeFromAds = false;
+    }
+
+    static bool IsPending(PermissionCallbacks callbacks)
+    {
+        var pending = Permissions.Pending;
+        for (var i = 0; i < pending.Count; i++)
+            if (ReferenceEquals(pending[i].Callbacks, callbacks)) return true;
+        return false;
     }
 
     static async Task AllowAoaLater(CancellationToken token)
@@ -188,7 +206,10 @@ public sealed class GameplayScreen : Screen, IGameplayScreen
     void OnCameraPermissionGranted(string permission)
     {
         if (!Permissions.HasUserAuthorizedPermission(CameraPermission)) return;
+        _cameraPreview ??= Runtime.Current.Scenes.FindObjectOfType<ICameraPreview>();
         _cameraPreview?.PlayCamera();
+        // a grant answered later in the dialog is noted as one answered at once
+        if (!GameStore.HasKey(CameraPermission)) GameStore.SetInt(CameraPermission, 0);
         _isCameraOpen = true;
         SetCameraSprite(true);
         DataManager.Instance.OnOpenCamera(true);

@@ -30,9 +30,17 @@ public sealed class HomeScreen : Screen
     public override void Show()
     {
         base.Show();
+        ClearAppOpenStartLater().Forget();
         GameplayController.Instance.PlayMusic(Music.BGM_Home);
         GoogleMobileAdsManager.instance.DestroyBanner();
         GoogleMobileAdsManager.instance.MREC.ShowMREC();
+    }
+
+    // from here on a return from the background may bring an app-open ad
+    async Task ClearAppOpenStartLater()
+    {
+        await Wait.RealSeconds(2f, DestroyToken);
+        AppOpenAdManager.instance.isStart = false;
     }
 
     public void OnPlayGameButtonClick()

@@ -1,0 +1,102 @@
+using PocketMinis.Engine;
+using PocketMinis.Platform;
+
+namespace PocketMinis.Game.Tests;
+
+/// <summary>Each ad format draws over the game. Set AD_SHOTS to a folder to keep the pictures.</summary>
+public class AdsDrawTests
+{
+    static byte[] Render(string name)
+    {
+        var rgba = SoftwareRasterizer.Render(Runtime.Current.Draw(), Display.Width, Display.Height);
+        if (Environment.GetEnvironmentVariable("AD_SHOTS") is { Length: > 0 } dir)
+        {
+            Directory.CreateDirectory(dir);
+            SoftwareRasterizer.SavePng(rgba, Display.Width, Display.Height, Path.Combine(dir, name + ".png"));
+        }
+        return rgba;
+    }
+
+    /// <summary>Share of pixels in rows <paramref name="y0"/>..<paramref name="y1"/> (view pixels) that are not blank.</summary>
+    static double Covered(byte[] rgba, int y0, int y1)
+    {
+        int n = 0, set = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = 0; x < Display.Width; x++, n++)
+                if (rgba[(y * Display.Width + x) * 4 + 3] > 0) set++;
+        return (double)set / n;
+    }
+
+    [Fact]
+    public void EveryFormatDraws()
+    {
+        using var w = new AdsTestWorld();
+        Assert.Equal(0, Covered(Render("empty"), 0, Display.Height));
+        w.StartSdks();
+        var mrec = w.Google.MREC;
+        w.RunUntil(() => mrec._bannerView!.IsLoaded);
+        mrec.ShowMREC();
+        Assert.InRange(Covered(Render("mrec"), 760, 930), 0.4, 0.5);
+        mrec.DestroyBannerView();
+
+        w.Google.LoadBannerAds();
+        w.RunUntil(() => w.Google.bannerViewAd!.IsExpanded);
+        Assert.True(Covered(Render("collapsible_expanded"), 460, 860) > 0.95);
+        w.Tap(BannerAdView.CollapseButtonName);
+        var strip = Render("banner");
+        Assert.True(Covered(strip, 890, 950) > 0.95);
+        Assert.Equal(0, Covered(strip, 100, 800));
+
+        w.Iron.SetDone();
+        w.Iron.interIntevalLast = w.Now - 30;
+        w.Iron.ShowInterstitialAd(() => { }, "win_level");
+        w.Step(2);
+        Assert.Equal(1, Covered(Render("interstitial"), 0, Display.Height));
+        w.RunFor(FullscreenAdView.InterstitialSeconds + 0.1);
+        Render("interstitial_close");
+        w.Tap(FullscreenAdView.CloseButtonName);
+
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        w.Iron.ShowRewardAd(() => { }, "skip_level");
+        w.Step(2);
+        Assert.Equal(1, Covered(Render("rewarded"), 0, Display.Height));
+        w.Tap(FullscreenAdView.CloseButtonName);
+        w.Step(2);
+        Assert.Null(AdNetwork.Fullscreen);
+    }
+
+    [Fact]
+    public void AppOpenNativeAndConsentDraw()
+    {
+        using var w = new AdsTestWorld();
+        Settings.SetInt(AppOpenAdManager.FirstUseKey, 0);
+        ConsentInformation.Region = ConsentRegion.Eea;
+        w.Consent.StartRequest();
+        w.RunUntil(() => ConsentForm.IsShowing);
+        Assert.Equal(1, Covered(Render("consent"), 0, Display.Height));
+        w.Tap(ConsentFormView.ManageButtonName);
+        Render("consent_manage");
+        w.Tap(ConsentFormView.ConfirmButtonName);
+        w.RunUntil(() => w.AppOpen.IsAdAvailable);
+        w.AppOpen.ShowAdIfAvailable(() => { }, "AOA", false);
+        w.Step(2);
+        Assert.Equal(1, Covered(Render("appopen"), 0, Display.Height));
+        w.Tap(FullscreenAdView.CloseButtonName);
+        w.Step(2);
+
+        var canvas = SceneObject.CreateUI("ListCanvas", null);
+        canvas.AddComponent<Canvas>();
+        var slot = SceneObject.CreateUI("NativeAdsAdOnce", canvas.Transform);
+        slot.RectTransform!.SizeDelta = new System.Numerics.Vector2(900, 300);
+        var frame = slot.AddComponent<Image>();
+        frame.Color = AdArt.Cream;
+        var once = NativeAdsAdOnce.Attach(slot);
+        var before = Render("native_empty");
+        once.RequestNativeAd();
+        w.RunUntil(() => once.nativeAd!.hasAD);
+        var after = Render("native");
+        var changed = 0;
+        for (var i = 0; i < after.Length; i += 4) if (after[i] != before[i]) changed++;
+        Assert.True(changed > 2000);
+    }
+}

@@ -1,3 +1,4 @@
+using PocketMinis.Platform;
 using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
@@ -31,6 +32,10 @@ public sealed class DailyTestWorld
         if (freshData) Settings.DeleteAll();
         if (clock is { } c) GameClock.StartAt(c); else GameClock.UseSystemClock();
         Rng.SetSeed(seed);
+        // the reminder permission is answered up front, so no system dialog covers the screens
+        Permissions.Reset();
+        Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny);
+        Network.ForceOnline = true;
         ModeProbeLevel.Current = null;
         ModeProbeLevel.Started = 0;
         var remote = RemoteConfigControl.instance;

@@ -152,10 +152,22 @@ public static class Wait
         new(Scheduler.Kind.Real, Time.RealtimeDouble + seconds, null, token);
 
     /// <summary>Runs a routine without awaiting it; its exceptions are logged and counted.</summary>
-    public static async void Forget(this Task task)
+    /// <remarks>
+    /// Not an async void: a host that counts outstanding async void work (a test runner) would wait for
+    /// ever on a routine whose wait was cancelled, since such a routine never resumes.
+    /// </remarks>
+    public static void Forget(this Task task)
     {
-        try { await task; }
-        catch (OperationCanceledException) { }
-        catch (Exception e) { Runtime.Current.ReportError(e, "routine"); }
+        if (task.IsCompleted) { Observe(task); return; }
+        task.ContinueWith(static t => Observe(t), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    static void Observe(Task t)
+    {
+        if (!t.IsFaulted) return;
+        var e = t.Exception!.InnerExceptions.Count == 1 ? t.Exception.InnerException! : t.Exception;
+        if (e is OperationCanceledException) return;
+        if (Runtime.HasCurrent) Runtime.Current.ReportError(e, "routine");
+        else Log.Exception(e, "routine");
     }
 }

@@ -46,6 +46,10 @@ public sealed class Runtime
         UI = new UISystem();
         Renderer = new Renderer();
         Audio = new AudioMixer();
+        // a bare thread (the program's main thread) gets the frame loop's context for good, so that
+        // routine errors and continuations always come back to the loop; a host with a context of its
+        // own (a test runner) keeps it, and the loop's context is installed only during each frame
+        if (SynchronizationContext.Current is null or FrameSyncContext) SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
     }
 
     /// <summary>Records an exception caught by the loop; the frame goes on.</summary>

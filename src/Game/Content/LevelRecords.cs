@@ -79,6 +79,13 @@ public static class LevelRecords
             OnePercentScore = "", LevelIcon = FishArt.Icon,
             LevelTemplate = FishSliceController.CreateTemplate(10),
         },
+        new()
+        {
+            ID = 11, Theme = Theme.Accuracy, LevelName = "Toilet Rounds", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
+            ScoreFormat = "{0} rounds", DiamondMedalScore = 10, TutorialText = "Drag to aim, let go to drop it in the right spot!",
+            OnePercentScore = "10 rounds", LevelIcon = Level7.ToiletArt.SmallToilet,
+            LevelTemplate = Level7Controller.CreateTemplate(11),
+        },
     });
 
     /// <summary>The pool the day's three challenges are drawn from.</summary>

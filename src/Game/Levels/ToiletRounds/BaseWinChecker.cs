@@ -86,7 +86,7 @@ public abstract class BaseWinChecker : Component, ITriggerEnter2D, ITriggerExit2
     void StartCountdown()
     {
         _countdown = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        ICheckWin(_countdown).Forget();
+        RoundRoutine.Run(ICheckWin(_countdown));
     }
 
     void StopCountdown()
@@ -204,10 +204,10 @@ public class Toilet : Component, ICollisionEnter2D, ITriggerEnter2D, ITriggerExi
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (_isLose || !Level7Tags.IsFallingSoft(collision.OtherCollider)) return;
+        if (_isLose || !Level7Tags.IsFallingSoft(collision.Collider)) return;
         if (_checkLose != null) return;
         _checkLose = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        IsCheckLose(_checkLose).Forget();
+        RoundRoutine.Run(IsCheckLose(_checkLose));
     }
 
     public void OnTriggerEnter2D(Collider2D other)
@@ -253,4 +253,22 @@ public class Toilet : Component, ICollisionEnter2D, ITriggerEnter2D, ITriggerExi
 
     public virtual void PlayLosePhase() { }
     public virtual void StopLosePhase() { }
+}
+
+/// <summary>
+/// Starts a zone routine without an async-void wrapper: a stopped routine simply never resumes, and a
+/// routine that throws is reported like any other caught error.
+/// </summary>
+internal static class RoundRoutine
+{
+    static readonly Action<Task> Observe = static t =>
+    {
+        if (t.IsFaulted && t.Exception is { } e && Runtime.HasCurrent) Runtime.Current.ReportError(e.InnerException ?? e, "toilet round routine");
+    };
+
+    public static void Run(Task t)
+    {
+        if (t.IsCompleted) { Observe(t); return; }
+        t.ContinueWith(Observe, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
 }

@@ -62,6 +62,9 @@ public sealed partial class Level7Controller : LevelController
     public int DebugRound { get => level; set => level = value; }
     public Round10Controller? Round10Link { get => _round10Controller; set => _round10Controller = value; }
 
+    /// <summary>The name of the round template at <paramref name="index"/> in the round list.</summary>
+    public static string RoundName(int index) => Level7Rounds.Templates[index].Name;
+
     public override void StartLevel()
     {
         _liveCount = 1;

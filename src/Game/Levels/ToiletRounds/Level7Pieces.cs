@@ -64,7 +64,7 @@ public sealed class LoseChecker : Component, ICollisionEnter2D
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!Level7Tags.IsFallingSoft(collision.OtherCollider)) return;
+        if (!Level7Tags.IsFallingSoft(collision.Collider)) return;
         OnLose?.Invoke();
     }
 }
@@ -76,7 +76,7 @@ public sealed class Round7Coffin : Component, ICollisionEnter2D
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!Level7Tags.Has(collision.OtherCollider, Level7Tags.Lose)) return;
+        if (!Level7Tags.Has(collision.Collider, Level7Tags.Lose)) return;
         IsLose?.Invoke(this);
     }
 }

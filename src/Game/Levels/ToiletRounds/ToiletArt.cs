@@ -628,11 +628,13 @@ internal static class ToiletArt
 
     public static Sprite MoneyGun => Cached("moneygun", 280, 140, c =>
     {
+        // drawn pointing left: the muzzle at the left end, the grip near the right
+        c.Scale(-1, 1, 140, 0);
         BodyRR(c, 6, 20, 230, 80, 20, Palette.Success);
         BodyRR(c, 150, 60, 196, 136, 14, Palette.Darken(Palette.Success, 0.2f));
         BodyRR(c, 220, 30, 274, 70, 10, Palette.Gold);
         BodyRR(c, 40, 4, 140, 30, 8, Color.FromHex("#A5D6A7"));
-    }, pivot: new Vector2(200f / 280f, 0.5f));
+    }, pivot: new Vector2(170f / 280f, 0.5f));
 
     public static Sprite MoneyPile => Cached("moneypile", 220, 120, c =>
     {

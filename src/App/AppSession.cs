@@ -59,6 +59,9 @@ public sealed class AppSession : IScriptTarget
         LocalNotifications.Default = new LocalNotifications(o.DataDir) { OpenedFromNotification = o.FromNotification };
         AdNetwork.Fill = o.Ads;
         AdNetwork.Offline = o.Offline;
+        Network.ForceOffline = o.Offline;
+        // a scripted headless run records the links it would open instead of starting a browser
+        UrlOpener.Launcher = o.Headless ? url => { Log.Info($"Would open {url}"); return true; } : null;
         AdNetwork.SetSeed(o.Seed ?? 1);
         ConsentInformation.Region = o.ConsentRegion;
         Permissions.Reset();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PocketMinis.Desktop;
 using PocketMinis.Engine;
+using PocketMinis.Platform;
 
 namespace PocketMinis.App;
 
@@ -13,7 +14,22 @@ internal sealed class WindowClient : IHostClient
 
     public bool QuitRequested => _session.QuitRequested;
     public void Frame(double realSeconds) => _session.Frame(realSeconds);
-    public DrawList Draw() => _session.Draw();
+    double _shakeUntil;
+
+    /// <summary>The frame to draw, shaken for a moment after a vibration.</summary>
+    public DrawList Draw()
+    {
+        var list = _session.Draw();
+        var left = _shakeUntil - Time.RealtimeDouble;
+        if (left > 0)
+        {
+            var phase = (float)(Time.RealtimeDouble * 90.0);
+            list.Translate(new System.Numerics.Vector2(MathF.Sin(phase) * 5f, MathF.Cos(phase * 1.3f) * 3f));
+        }
+        return list;
+    }
+
+    void OnVibrated(long milliseconds) => _shakeUntil = Time.RealtimeDouble + Math.Clamp(milliseconds, 80, 400) / 1000.0;
 
     public void Pointer(HostPointerPhase phase, Vector2 viewPixels) =>
         _session.Runtime.Input.Enqueue(phase switch
@@ -40,6 +56,7 @@ internal sealed class WindowClient : IHostClient
             ExitScreenshot = o.Screenshot,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
+        Vibration.Vibrated += client.OnVibrated;
         // a WAV given on the command line stands in for the real microphone
         if (o.MicFile == null) Microphone.SetDevice(MonoGameMicrophone.OpenDefault());
         // the test pattern given on the command line stands in for the real camera
@@ -56,6 +73,7 @@ internal sealed class WindowClient : IHostClient
             session.StartContent();
         };
         host.Run();
+        Vibration.Vibrated -= client.OnVibrated;
         CameraCapture.SetDevice(null);
         return session.ExitCode;
     }

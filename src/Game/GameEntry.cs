@@ -1,5 +1,6 @@
 using System.Numerics;
 using PocketMinis.Engine;
+using PocketMinis.Platform;
 
 namespace PocketMinis.Game;
 
@@ -103,6 +104,9 @@ public static class GameEntry
         StateReport.Add("hintCount", () => DataManager.InstanceAlive && DataManager.Instance.IsLoaded ? DataManager.Instance.GameData.HintCount : null);
         StateReport.Add("screens", ShowingScreens);
         StateReport.Add("remote", () => RemoteConfigControl.InstanceAlive ? RemoteConfigControl.Instance.Snapshot() : null);
+        StateReport.Add("toasts", () => Toast.Shown.ToList());
+        StateReport.Add("vibrations", () => Vibration.Count);
+        StateReport.Add("permissions", Permissions.Snapshot);
         StateReport.Add("remoteFetched", () => RemoteConfigControl.InstanceAlive && RemoteConfigControl.Instance.isDataFetched);
     }
 

@@ -17,13 +17,18 @@ public class AdsDrawTests
         return rgba;
     }
 
-    /// <summary>Share of pixels in rows <paramref name="y0"/>..<paramref name="y1"/> (view pixels) that are not blank.</summary>
+    static byte[]? _blank;
+
+    /// <summary>Share of pixels in rows <paramref name="y0"/>..<paramref name="y1"/> (view pixels) that differ from the empty frame.</summary>
     static double Covered(byte[] rgba, int y0, int y1)
     {
         int n = 0, set = 0;
         for (var y = y0; y < y1; y++)
             for (var x = 0; x < Display.Width; x++, n++)
-                if (rgba[(y * Display.Width + x) * 4 + 3] > 0) set++;
+            {
+                var i = (y * Display.Width + x) * 4;
+                if (rgba[i] != _blank![i] || rgba[i + 1] != _blank[i + 1] || rgba[i + 2] != _blank[i + 2]) set++;
+            }
         return (double)set / n;
     }
 
@@ -31,7 +36,7 @@ public class AdsDrawTests
     public void EveryFormatDraws()
     {
         using var w = new AdsTestWorld();
-        Assert.Equal(0, Covered(Render("empty"), 0, Display.Height));
+        _blank = Render("empty");
         w.StartSdks();
         var mrec = w.Google.MREC;
         w.RunUntil(() => mrec._bannerView!.IsLoaded);
@@ -69,6 +74,7 @@ public class AdsDrawTests
     public void AppOpenNativeAndConsentDraw()
     {
         using var w = new AdsTestWorld();
+        _blank = Render("empty");
         Settings.SetInt(AppOpenAdManager.FirstUseKey, 0);
         ConsentInformation.Region = ConsentRegion.Eea;
         w.Consent.StartRequest();

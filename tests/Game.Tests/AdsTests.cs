@@ -487,8 +487,13 @@ public class AdsGameFlowTests
     static ScreenTestWorld WorldWithAds()
     {
         var w = new ScreenTestWorld();
+        // the remote fetch answers from a worker thread; its values must not land on top of ours
+        var remote = RemoteConfigControl.instance;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!remote.isDataFetched && clock.Elapsed.TotalSeconds < 10) { w.Step(); Thread.Sleep(1); }
+        Assert.True(remote.isDataFetched);
         MobileAds.RaiseAdEventsOnUnityMainThread = true;
-        RemoteConfigControl.instance.hien_qc = true;
+        remote.hien_qc = true;
         RemoteConfigControl.instance.Consent.StartRequest();
         w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
         return w;

@@ -77,7 +77,9 @@ public class LevelSelectTests
         var screen = w.LevelSelect;
         screen.Show();
         Assert.Equal(RenderMode.CameraSpace, w.UI.RootCanvas!.RenderMode);
-        Assert.True(UISystem.IsLabelVisible("Ad"));
+        Assert.NotNull(screen.NativeAds);
+        Assert.Equal(1, screen.NativeAds!.Requests);
+        Assert.Same(screen.tfnativeAdsHolder, screen.NativeAds.Transform.Parent);
         screen.Hide();
         w.Step();
         Assert.Equal(RenderMode.Overlay, w.UI.RootCanvas.RenderMode);

@@ -37,6 +37,7 @@ public sealed class Runtime
     {
         _current = this;
         Time.Reset();
+        Log.Reset();
         Display.Set(viewWidth, viewHeight);
         Scenes = new SceneManager();
         Scheduler = new Scheduler();

@@ -112,6 +112,23 @@ public sealed class DrawList
             a, new(b.X, a.Y), b, new(a.X, b.Y), color);
     }
 
+    /// <summary>Moves everything drawn so far (the view shake of a vibration).</summary>
+    public void Translate(Vector2 offset)
+    {
+        for (var i = 0; i < _vertexCount; i++) _vertices[i].Position += offset;
+        for (var i = 0; i < _texts.Count; i++)
+        {
+            var t = _texts[i];
+            t.Box = new Rect(t.Box.X + offset.X, t.Box.Y + offset.Y, t.Box.Width, t.Box.Height);
+            _texts[i] = t;
+        }
+        for (var i = 0; i < _commands.Count; i++)
+        {
+            var c = _commands[i];
+            if (c.Clip.Width > 0) { c.Clip = new Rect(c.Clip.X + offset.X, c.Clip.Y + offset.Y, c.Clip.Width, c.Clip.Height); _commands[i] = c; }
+        }
+    }
+
     public void AddText(in DrawText text)
     {
         if (string.IsNullOrEmpty(text.Text)) return;

@@ -98,26 +98,33 @@ public static class AdRevenue
     }
 }
 
-/// <summary>Hands SDK callbacks that may come from another thread to the frame loop.</summary>
+/// <summary>
+/// Hands SDK callbacks, which may come from another thread, to the frame loop: they run in the next
+/// update of the mediation manager.
+/// </summary>
 internal static class AdsMainThread
 {
-    static SynchronizationContext? _context;
+    static readonly System.Collections.Concurrent.ConcurrentQueue<Action> Queue = new();
     static Runtime? _owner;
 
-    /// <summary>Called on the frame loop (component hooks) so that later posts find it.</summary>
+    /// <summary>Starts a fresh queue for a new runtime (called on the frame loop).</summary>
     public static void Capture()
     {
-        if (ReferenceEquals(_owner, Runtime.Current) && _context != null) return;
+        if (ReferenceEquals(_owner, Runtime.Current)) return;
         _owner = Runtime.Current;
-        _context = SynchronizationContext.Current;
+        Queue.Clear();
     }
 
-    /// <summary>Queues <paramref name="action"/> to run on the frame loop in a later pass of its queue.</summary>
-    public static void Post(Action action)
+    public static void Post(Action action) => Queue.Enqueue(action);
+
+    /// <summary>Runs what was handed over; called once a frame on the frame loop.</summary>
+    public static void Drain()
     {
-        var context = _context;
-        if (context == null) { action(); return; }
-        context.Post(static s => ((Action)s!)(), action);
+        while (Queue.TryDequeue(out var action))
+        {
+            try { action(); }
+            catch (Exception e) { Runtime.Current.ReportError(e, "ad callback"); }
+        }
     }
 }
 

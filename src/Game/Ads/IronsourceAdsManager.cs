@@ -55,6 +55,8 @@ public sealed class IronsourceAdsManager : SingletonMono<IronsourceAdsManager>
         Log.Info("IronsourceAdsManager ready");
     }
 
+    protected override void Update() => AdsMainThread.Drain();
+
     // ---- initialisation ------------------------------------------------------------------------
 
     public void InitializeAds()

@@ -29,15 +29,19 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     public bool SoundOn
     {
         get => _soundOn;
-        set { _soundOn = value; Audio.MuteSounds = !value; }
+        set { _soundOn = value; Audio.MuteSounds = !value; Settings.SetInt(SoundMutedKey, value ? 0 : 1); }
     }
 
     /// <summary>Music is heard (the music switch).</summary>
     public bool MusicOn
     {
         get => _musicOn;
-        set { _musicOn = value; Audio.MuteMusic = !value; }
+        set { _musicOn = value; Audio.MuteMusic = !value; Settings.SetInt(MusicMutedKey, value ? 0 : 1); }
     }
+
+    // the audio manager keeps its switches itself, so a muted game stays muted after a restart
+    public const string SoundMutedKey = "audio_sound_muted";
+    public const string MusicMutedKey = "audio_music_muted";
 
     public bool IsSoundMuted => !_soundOn;
     public bool IsMusicMuted => !_musicOn;
@@ -51,6 +55,8 @@ public sealed class AudioManager : SingletonMono<AudioManager>
     protected override void Awake()
     {
         if (Transform.Parent == null) SceneObject.DontDestroyOnLoad(SceneObject);
+        _soundOn = Settings.GetInt(SoundMutedKey, 0) == 0;
+        _musicOn = Settings.GetInt(MusicMutedKey, 0) == 0;
         Audio.MuteSounds = !_soundOn;
         Audio.MuteMusic = !_musicOn;
     }

@@ -142,10 +142,11 @@ public sealed partial class FishSliceController
         var canvas = LevelKit.CreateCanvas(root);
         level._canvas = canvas;
         var content = LevelKit.Fill(canvas, "Content");
-        var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(0, 770), new Vector2(900, 170));
+        // below the gameplay screen's top bar and clear of the fishing line
+        var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(-180, 480), new Vector2(640, 160));
         level._targetWeightTMP = LevelKit.Label(titlePanel.Transform, "_targetWeightTMP", string.Format(System.Globalization.CultureInfo.InvariantCulture, TargetFormat, 50),
-            new Vector2(0, 8), new Vector2(840, 130), 76f);
-        LevelKit.Label(content, "Hint", "Tap to cut at the gold line!", new Vector2(-230, 560), new Vector2(560, 150),
+            new Vector2(0, 8), new Vector2(590, 120), 62f);
+        LevelKit.Label(content, "Hint", "Tap to cut at the gold line!", new Vector2(-260, 330), new Vector2(500, 150),
             Palette.SmallSize + 6, Palette.TextLight, 4f);
 
         var marker = LevelKit.Image(canvas, "_shinyImage", FishArt.Marker, Vector2.Zero, new Vector2(300, 64));

@@ -32,11 +32,12 @@ public sealed partial class FruitSliceController
         var canvas = LevelKit.CreateCanvas(root);
         var content = LevelKit.Fill(canvas, "Content");
 
-        var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(0, 770), new Vector2(900, 170));
-        level._targetTMP = LevelKit.Label(titlePanel.Transform, "_targetTMP", TargetText + "60", new Vector2(0, 8), new Vector2(820, 130), 80f);
+        // below the gameplay screen's top bar: the target on the left, the live count on the right
+        var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(-140, 470), new Vector2(700, 170));
+        level._targetTMP = LevelKit.Label(titlePanel.Transform, "_targetTMP", TargetText + "60", new Vector2(0, 8), new Vector2(640, 130), 76f);
 
-        var counter = LevelKit.Panel(content, "Counter", new Vector2(0, 575), new Vector2(330, 170), Palette.Gold);
-        level._pointTMP = LevelKit.Label(counter.Transform, "_pointTMP", "0", new Vector2(0, 10), new Vector2(300, 130), Palette.TitleSize);
+        var counter = LevelKit.Panel(content, "Counter", new Vector2(370, 470), new Vector2(260, 170), Palette.Gold);
+        level._pointTMP = LevelKit.Label(counter.Transform, "_pointTMP", "0", new Vector2(0, 10), new Vector2(230, 130), Palette.TitleSize);
         level._pointTMP.Wrap = false;
 
         LevelKit.Label(content, "Hint", "Tap fast to chop it all before the knife gets across!", new Vector2(0, -640), new Vector2(960, 150),

@@ -17,6 +17,8 @@ public class CoreStartupTests
             GameClock.UseSystemClock();
             // the start-up reminder permission is answered up front so that no system dialog covers the screens
             Permissions.Reset(); Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny); Network.ForceOnline = true;
+            // without consent the remote chain must never reach the consent step, so its libraries never get ready
+            RemoteConfigService.Default = new RemoteConfigService { Availability = consent ? DependencyStatus.Available : DependencyStatus.UnavailableOther };
             if (timeLoad != null || !consent)
             {
                 // Values in place before the routine reads them, on an object that outlives the scene change.

@@ -28,6 +28,7 @@ public sealed class ScreenTestWorld
         ScreenProbeLevel.Current = null;
         // the start-up reminder permission is answered up front so that no system dialog covers the screens
         Permissions.Reset(); Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny); Network.ForceOnline = true;
+        RemoteConfigService.Default = new RemoteConfigService();
         var remote = RemoteConfigControl.instance;
         SceneObject.DontDestroyOnLoad(remote.SceneObject);
         remote.time_load_startapp = 0;

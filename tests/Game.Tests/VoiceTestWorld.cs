@@ -25,6 +25,7 @@ internal sealed class VoiceTestWorld
         // the reminders ask at start-up; answered here so that only the microphone waits for the dialog
         Permissions.Preset(Permissions.Notifications, PermissionAnswer.Allow);
         Network.ForceOnline = true;
+        RemoteConfigService.Default = new RemoteConfigService();
         AppOpenAdManager.ResumeFromAds = false;
         Dir = Path.Combine(Path.GetTempPath(), "pocketminis-voice-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);

@@ -21,9 +21,9 @@ public static class AdUnitIds
     public const string TestAppOpen = "ca-app-pub-3940256099942544/9257395921";
 
 #if DEBUG
-    public const bool IsDebugBuild = true;
+    public static readonly bool IsDebugBuild = true;
 #else
-    public const bool IsDebugBuild = false;
+    public static readonly bool IsDebugBuild = false;
 #endif
 
     public static string CollapsibleBannerUnit => IsDebugBuild ? TestBanner : CollapsibleBanner;

@@ -32,6 +32,7 @@ public static class ScreenLayouts
         views.Add(QuickPlayLayout.Build(rootCanvas));
         views.Add(LevelSelectLayout.Build(rootCanvas));
         rootCanvas.SceneObject.AddComponent<CheckGameFocus>();
+        rootCanvas.SceneObject.AddComponent<BackKey>();
         CameraPreviewLayout.Build();
         showOnStart.Add(home);
     }

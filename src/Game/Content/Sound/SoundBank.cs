@@ -10,7 +10,8 @@ public static class SoundBank
 {
     static readonly Dictionary<string, AudioClip> Cache = new();
 
-    static AudioClip Get(string name, Func<Pcm> recipe)
+    /// <summary>The clip made by <paramref name="recipe"/>, synthesised on first use and kept under its name.</summary>
+    internal static AudioClip Cached(string name, Func<Pcm> recipe)
     {
         if (Cache.TryGetValue(name, out var clip)) return clip;
         var pcm = recipe();
@@ -18,6 +19,8 @@ public static class SoundBank
         Cache[name] = clip;
         return clip;
     }
+
+    static AudioClip Get(string name, Func<Pcm> recipe) => Cached(name, recipe);
 
     /// <summary>A short bright blip, every button press.</summary>
     public static AudioClip Click => Get("Click", SoundRecipes.Click);

@@ -6,16 +6,7 @@ namespace PocketMinis.Game;
 public static class LevelSounds
 {
     const int Rate = 48000;
-    static readonly Dictionary<string, AudioClip> Cache = new();
-
-    static AudioClip Get(string name, Func<Pcm> recipe)
-    {
-        if (Cache.TryGetValue(name, out var clip)) return clip;
-        var pcm = recipe();
-        clip = AudioClip.FromSamples(name, pcm.Samples, 1, pcm.Rate);
-        Cache[name] = clip;
-        return clip;
-    }
+    static AudioClip Get(string name, Func<Pcm> recipe) => SoundBank.Cached(name, recipe);
 
     /// <summary>A short round "boop" for every tap.</summary>
     public static AudioClip Tap => Get("LevelTap", static () =>

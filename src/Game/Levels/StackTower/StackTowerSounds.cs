@@ -6,16 +6,7 @@ namespace PocketMinis.Game;
 internal static class StackTowerSounds
 {
     const int Rate = 48000;
-    static readonly Dictionary<string, AudioClip> Cache = new();
-
-    static AudioClip Get(string name, Func<Pcm> recipe)
-    {
-        if (Cache.TryGetValue(name, out var clip)) return clip;
-        var pcm = recipe();
-        clip = AudioClip.FromSamples(name, pcm.Samples, 1, pcm.Rate);
-        Cache[name] = clip;
-        return clip;
-    }
+    static AudioClip Get(string name, Func<Pcm> recipe) => SoundBank.Cached(name, recipe);
 
     /// <summary>A bubbly rising pop every 0.2 s, looped while the column grows (one pop per block).</summary>
     public static AudioClip Stacking => Get("StackStacking", static () =>

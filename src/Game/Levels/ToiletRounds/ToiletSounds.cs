@@ -6,16 +6,7 @@ namespace PocketMinis.Game.Level7;
 internal static class ToiletSounds
 {
     const int Rate = 48000;
-    static readonly Dictionary<string, AudioClip> Cache = new();
-
-    static AudioClip Get(string name, Func<Pcm> recipe)
-    {
-        if (Cache.TryGetValue(name, out var clip)) return clip;
-        var pcm = recipe();
-        clip = AudioClip.FromSamples(name, pcm.Samples, 1, pcm.Rate);
-        Cache[name] = clip;
-        return clip;
-    }
+    static AudioClip Get(string name, Func<Pcm> recipe) => SoundBank.Cached(name, recipe);
 
     static readonly Voice Bell = new(Wave.Sine, Attack: 0.002f, Decay: 0.2f, Release: 0.15f, Bell: 0.3f);
     static readonly Voice Pluck = new(Wave.Triangle, Attack: 0.002f, Decay: 0.12f, Release: 0.08f);

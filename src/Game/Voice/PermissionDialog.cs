@@ -82,7 +82,8 @@ public sealed class PermissionDialog : Component
         _canvas.Enabled = _showing;
         if (permission == null) return;
         _title.Text = Question(permission);
-        _icon.Sprite = permission == Permissions.Camera ? Art.Icon(IconKind.Camera) : MicIcon;
+        _icon.Sprite = permission == Permissions.Camera ? Art.Icon(IconKind.Camera)
+            : permission == Permissions.Notifications ? Art.Icon(IconKind.Calendar) : MicIcon;
         Transform.FindDeep("Card")?.DoKill();
         var card = Transform.FindDeep("Card");
         if (card != null)

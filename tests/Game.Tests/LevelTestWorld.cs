@@ -1,0 +1,67 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game.Tests;
+
+/// <summary>
+/// A fresh runtime with the authored level records and a player record in a chosen play kind, in which
+/// one level is created from its record's template and started, with its outcomes recorded.
+/// </summary>
+internal abstract class LevelTestWorld
+{
+    public readonly Runtime Runtime;
+    public readonly LevelConfigCollection Levels;
+    public readonly List<string> Outcomes = new();
+    public float LastScore = float.NaN;
+
+    protected LevelTestWorld(ModeType mode, bool allPassed, int seed, int viewWidth = 540, int viewHeight = 960)
+    {
+        Runtime = new Runtime(viewWidth, viewHeight);
+        GameClock.UseSystemClock();
+        GameStore.Clear();
+        Rng.SetSeed(seed);
+        Levels = LevelRecords.CreateLevels();
+        ConfigManager.Instance.Configs.Add(Levels);
+        var data = DataManager.Instance;
+        data.Mode = mode;
+        if (allPassed)
+            foreach (var c in Levels.Configs) data.AddLevelPassIndex(c.ID);
+    }
+
+    /// <summary>Counts earlier completions of a level in the current play kind.</summary>
+    public void Complete(int levelId, int times)
+    {
+        var data = DataManager.Instance;
+        data.GetNumberOfComplete(levelId);
+        for (var i = 0; i < times; i++) data.OnCompleteLevel(levelId);
+    }
+
+    protected T Start<T>(LevelConfig record) where T : LevelController
+    {
+        var level = record.LevelTemplate!.Instantiate().GetComponent<T>() ?? throw new InvalidOperationException("wrong template");
+        level.StartLevel();
+        level.OnCompleteLevel += (id, score) => { Outcomes.Add("complete " + id); LastScore = score; };
+        level.OnFailLevel += id => Outcomes.Add("fail " + id);
+        return level;
+    }
+
+    public void Step(double seconds, double dt = 1.0 / 60)
+    {
+        var n = (int)Math.Ceiling(seconds / dt - 1e-9);
+        for (var i = 0; i < n; i++) Runtime.Step(dt);
+    }
+
+    /// <summary>Presses and releases the pointer on the named element, through the engine's input, and runs a frame.</summary>
+    public void Tap(string name)
+    {
+        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' cannot be clicked");
+        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
+        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
+        Runtime.Step(1.0 / 60);
+    }
+
+    public static T Find<T>(LevelController level, string name) where T : class =>
+        level.Transform.FindDeep(name)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} '{name}'");
+
+    public static SceneObject Object(LevelController level, string name) =>
+        level.Transform.FindDeep(name)?.SceneObject ?? throw new InvalidOperationException($"no object '{name}'");
+}

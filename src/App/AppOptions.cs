@@ -24,6 +24,8 @@ public sealed class AppOptions
     public string? MicFile { get; set; }
     /// <summary>A moving test pattern stands in for the front camera.</summary>
     public bool FakeCamera { get; set; }
+    /// <summary>The level to start from the level list once the home screen shows.</summary>
+    public int? Level { get; set; }
     /// <summary>How the desktop ad networks fill: every load, none, or at random (seeded).</summary>
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
@@ -48,6 +50,7 @@ public sealed class AppOptions
         "  --from-notification  the game was opened from a reminder\n" +
         "  --mic-file FILE      play a WAV file as the microphone (looped)\n" +
         "  --fake-camera        a moving test pattern stands in for the front camera\n" +
+        "  --level ID           start the level with that ID (as picked from the level list) once home shows\n" +
         "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
         "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
         "  --help               show this text";
@@ -110,6 +113,7 @@ public sealed class AppOptions
                     case "--from-notification": o.FromNotification = Flag(a, inline); break;
                     case "--mic-file": o.MicFile = Path.GetFullPath(NonEmpty(a, Value())); break;
                     case "--fake-camera": o.FakeCamera = Flag(a, inline); break;
+                    case "--level": o.Level = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
                     case "--ads": o.Ads = Parsed(() => PocketMinis.Platform.AdNetwork.ParseFill(Value())); break;
                     case "--consent-region": o.ConsentRegion = Parsed(() => PocketMinis.Platform.ConsentInformation.ParseRegion(Value())); break;
                     default: error = $"unknown option '{args[i]}'"; return null;

@@ -16,6 +16,7 @@ public sealed class AppSession : IScriptTarget
     public const double DefaultHeadlessSeconds = 60.0;
 
     readonly ScriptRunner? _script;
+    int? _pendingLevel;
     DrawList? _lastFrame;
 
     public AppOptions Options { get; }
@@ -31,6 +32,7 @@ public sealed class AppSession : IScriptTarget
     AppSession(AppOptions options, Runtime runtime, IReadOnlyList<ScriptStep>? steps)
     {
         Options = options; Runtime = runtime;
+        _pendingLevel = options.Level;
         if (steps != null) _script = new ScriptRunner(steps, this);
     }
 
@@ -96,6 +98,7 @@ public sealed class AppSession : IScriptTarget
             QuitRequested = true;
             return;
         }
+        if (_pendingLevel is { } level && GameLauncher.TryStartLevel(level)) _pendingLevel = null;
         CameraCapture.Update();
         Runtime.Step(realSeconds);
         var limit = Options.Seconds ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);

@@ -16,6 +16,11 @@ public static class Program
             return UsageExitCode;
         }
         if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
+        if (options.Level is { } level && !GameLauncher.IsLevel(level, out var count))
+        {
+            Console.Error.WriteLine($"pocket-minis: no level {level}: level IDs run from 1 to {count}");
+            return UsageExitCode;
+        }
 
         List<ScriptStep>? steps = null;
         if (options.Script != null)

@@ -20,15 +20,6 @@ internal sealed class SliceLevelWorld : LevelTestWorld
         cam.Transform.Position = new Vector3(0, 0, -10);
     }
 
-    /// <summary>The record whose template has this name.</summary>
-    public LevelConfig Record(string templateName)
-    {
-        foreach (var c in Levels.Configs) if (c.LevelTemplate?.Name == templateName) return c;
-        throw new InvalidOperationException($"no record for '{templateName}'");
-    }
-
-    public T Start<T>(string templateName) where T : LevelController => Start<T>(Record(templateName));
-
     /// <summary>The frame as the software rasteriser draws it, and the colour at a world point in it.</summary>
     public Color PixelAt(Vector3 world)
     {

@@ -35,7 +35,18 @@ internal abstract class LevelTestWorld
         for (var i = 0; i < times; i++) data.OnCompleteLevel(levelId);
     }
 
-    protected T Start<T>(LevelConfig record) where T : LevelController
+    /// <summary>
+    /// The record of the level with this name or template name (tests find levels by name, not by ID,
+    /// so the order of the collection can change).
+    /// </summary>
+    public LevelConfig Record(string name) =>
+        Levels.Configs.FirstOrDefault(c => c.LevelName == name || c.LevelTemplate?.Name == name)
+        ?? throw new InvalidOperationException($"no level named '{name}'");
+
+    /// <summary>Creates the named level from its record's template and starts it.</summary>
+    public T Start<T>(string levelName) where T : LevelController => Start<T>(Record(levelName));
+
+    public T Start<T>(LevelConfig record) where T : LevelController
     {
         var level = record.LevelTemplate!.Instantiate().GetComponent<T>() ?? throw new InvalidOperationException("wrong template");
         level.StartLevel();

@@ -27,15 +27,18 @@ public sealed class LevelSelectItem : Component
         if (_levelNumberTMP != null) _levelNumberTMP.Text = levelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void OnLevelSelectButtonClick()
+    public void OnLevelSelectButtonClick() => Play(_levelID);
+
+    /// <summary>Starts a level as a tap on its tile does (also the App's --level).</summary>
+    public static void Play(int levelId)
     {
         // picked from the list: completions count in the second counter until Play is pressed again
         DataManager.Instance.Mode = ModeType.Mode2;
         UiKit.ClickFeedback();
-        AnalyticsManager.instance.LogLevelStartEvent(_levelID);
+        AnalyticsManager.instance.LogLevelStartEvent(levelId);
         GoogleMobileAdsManager.instance.LoadBannerAds();
         var session = GameplayController.Instance;
         session.IsTapToPlayMode = false;
-        session.StartLevel(_levelID, GameplayMode.Normal);
+        session.StartLevel(levelId, GameplayMode.Normal);
     }
 }

@@ -22,23 +22,23 @@ public sealed class NativeAds : Component
     /// </summary>
     public static NativeAds Build(Transform slot, Vector2 size, SceneObject? placeholder)
     {
-        var view = UiKit.Fill("NativeAdView", slot);
+        var view = UiKit.Fill(slot, "NativeAdView");
         Transform t = view;
         var h = size.Y;
         var iconSize = Math.Min(h - 120, 200);
         var left = -size.X / 2;
-        var icon = UiKit.Rect("_nativeIcon", t, new Vector2(iconSize, iconSize), new Vector2(left + 60 + iconSize / 2, -22));
+        var icon = UiKit.Rect(t, "_nativeIcon", new Vector2(left + 60 + iconSize / 2, -22), new Vector2(iconSize, iconSize));
         var n = view.SceneObject.AddComponent<NativeAds>();
         n.bigIcon = icon.SceneObject.AddComponent<RawImage>();
-        var choices = UiKit.Rect("_nativeAdChoices", t, new Vector2(48, 48), new Vector2(size.X / 2 - 44, h / 2 - 44));
+        var choices = UiKit.Rect(t, "_nativeAdChoices", new Vector2(size.X / 2 - 44, h / 2 - 44), new Vector2(48, 48));
         n.smallIconChoice = choices.SceneObject.AddComponent<RawImage>();
         var textLeft = left + 90 + iconSize;
         var textWidth = size.X / 2 - 40 - textLeft;
-        n.headline = UiKit.Label(t, "_nativeHeadline", "", Palette.LabelSize, new Vector2(textWidth, 76), new Vector2(textLeft + textWidth / 2, h * 0.2f), Palette.TextDark, TextAlignH.Left);
+        n.headline = UiKit.Label(t, "_nativeHeadline", "", new Vector2(textLeft + textWidth / 2, h * 0.2f), new Vector2(textWidth, 76), Palette.LabelSize, Palette.TextDark, TextAlignH.Left);
         n.headline.Wrap = false;
-        n.advertiser = UiKit.Label(t, "_nativeAdvertiser", "", Palette.SmallSize, new Vector2(textWidth, 56), new Vector2(textLeft + textWidth / 2, h * 0.2f - 62), Palette.Darken(Palette.Grey, 0.35f), TextAlignH.Left);
+        n.advertiser = UiKit.Label(t, "_nativeAdvertiser", "", new Vector2(textLeft + textWidth / 2, h * 0.2f - 62), new Vector2(textWidth, 56), Palette.SmallSize, Palette.Darken(Palette.Grey, 0.35f), TextAlignH.Left);
         n.advertiser.Wrap = false;
-        var ctaButton = UiKit.TextButton(t, "_nativeCtaButton", "Play", ButtonStyle.Primary, new Vector2(300, 110), new Vector2(size.X / 2 - 190, -h / 2 + 78), fontSize: 48);
+        var ctaButton = UiKit.TextButton(t, "_nativeCtaButton", "Play", ButtonStyle.Primary, new Vector2(size.X / 2 - 190, -h / 2 + 78), new Vector2(300, 110), fontSize: 48);
         n.cta = ctaButton.SceneObject.GetComponentInChildren<Label>(true);
         n.load = placeholder;
         view.SceneObject.SetActive(false);

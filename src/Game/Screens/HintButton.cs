@@ -45,11 +45,11 @@ public sealed class HintButton : Component
     /// </summary>
     public static HintButton Create(Transform parent, Vector2 position, Vector2? anchor = null, float size = 170f)
     {
-        var button = UiKit.IconButton(parent, "_hintButton", IconKind.Hint, ButtonStyle.Gold, size, position, anchor);
+        var button = UiKit.IconButton(parent, "_hintButton", IconKind.Hint, ButtonStyle.Gold, position, size, anchor);
         var t = button.Transform;
-        var badge = UiKit.Image(t, "Badge", Art.Disc(Palette.Danger), new Vector2(size * 0.42f, size * 0.42f), new Vector2(size * 0.38f, size * 0.38f));
-        var label = UiKit.Label(badge.Transform, "HintCount", "0", Palette.SmallSize, new Vector2(size * 0.42f, size * 0.42f), Vector2.Zero, Palette.TextLight);
-        var ads = UiKit.Image(t, "AdsIcon", Art.Icon(IconKind.Video), new Vector2(size * 0.42f, size * 0.42f), new Vector2(size * 0.38f, size * 0.38f));
+        var badge = UiKit.Image(t, "Badge", Art.Disc(Palette.Danger), new Vector2(size * 0.38f, size * 0.38f), new Vector2(size * 0.42f, size * 0.42f));
+        var label = UiKit.Label(badge.Transform, "HintCount", "0", Vector2.Zero, new Vector2(size * 0.42f, size * 0.42f), Palette.SmallSize, Palette.TextLight);
+        var ads = UiKit.Image(t, "AdsIcon", Art.Icon(IconKind.Video), new Vector2(size * 0.38f, size * 0.38f), new Vector2(size * 0.42f, size * 0.42f));
         var hint = button.SceneObject.AddComponent<HintButton>();
         hint._button = button;
         hint._hintCountLabel = label;

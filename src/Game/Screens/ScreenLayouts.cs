@@ -44,40 +44,40 @@ public static class ScreenLayouts
         var screen = UiKit.ScreenObject<HomeScreen>(rootCanvas, HomeOrder);
         var root = screen.Transform;
         UiKit.Backdrop(root, "Background", Art.Sky, Color.White);
-        UiKit.Image(root, "Cloud1", Art.Cloud, new Vector2(420, 210), new Vector2(-320, 780));
-        UiKit.Image(root, "Cloud2", Art.Cloud, new Vector2(340, 170), new Vector2(330, 620), Color.White.WithAlpha(0.85f));
-        UiKit.Image(root, "Cloud3", Art.Cloud, new Vector2(300, 150), new Vector2(-300, -330), Color.White.WithAlpha(0.7f));
+        UiKit.Image(root, "Cloud1", Art.Cloud, new Vector2(-320, 780), new Vector2(420, 210));
+        UiKit.Image(root, "Cloud2", Art.Cloud, new Vector2(330, 620), new Vector2(340, 170), Color.White.WithAlpha(0.85f));
+        UiKit.Image(root, "Cloud3", Art.Cloud, new Vector2(-300, -330), new Vector2(300, 150), Color.White.WithAlpha(0.7f));
 
-        UiKit.Image(root, "Logo", Art.Logo, new Vector2(900, 394), new Vector2(0, 540)).PreserveAspect = true;
+        UiKit.Image(root, "Logo", Art.Logo, new Vector2(0, 540), new Vector2(900, 394)).PreserveAspect = true;
         Buddy(root, "Buddy1", Palette.Primary, CharacterFace.Happy, 190, new Vector2(-300, 190), 0f);
         Buddy(root, "Buddy2", Palette.Secondary, CharacterFace.Surprised, 220, new Vector2(0, 220), 1.3f);
         Buddy(root, "Buddy3", Palette.Gold, CharacterFace.Happy, 190, new Vector2(300, 190), 2.6f);
 
-        var play = UiKit.TextButton(root, "_playGameButton", "PLAY", ButtonStyle.Primary, new Vector2(640, 220), new Vector2(0, -100),
+        var play = UiKit.TextButton(root, "_playGameButton", "PLAY", ButtonStyle.Primary, new Vector2(0, -100), new Vector2(640, 220),
             IconKind.Play, 88);
         play.SceneObject.AddComponent<Bobbing>().Set(0, 0.035f, 1.6f, 0f, scale: true);
 
         screen._selectLevelButton = TileButton(root, "_selectLevelButton", IconKind.Grid, "Levels", ButtonStyle.Secondary, new Vector2(-310, -400));
         screen._dailyChallengeButton = TileButton(root, "_dailyChallengeButton", IconKind.Calendar, "Daily", ButtonStyle.Gold, new Vector2(0, -400));
         screen._quickPlayButton = TileButton(root, "_quickPlayButton", IconKind.Wheel, "Spin", ButtonStyle.Success, new Vector2(310, -400));
-        screen._settingsButton = UiKit.IconButton(root, "_settingsButton", IconKind.Settings, ButtonStyle.Secondary, 150, new Vector2(-105, -105), TopRight);
+        screen._settingsButton = UiKit.IconButton(root, "_settingsButton", IconKind.Settings, ButtonStyle.Secondary, new Vector2(-105, -105), 150, TopRight);
         screen._playGameButton = play;
         return screen;
     }
 
     static void Buddy(Transform root, string name, Color color, CharacterFace face, float size, Vector2 pos, float phase)
     {
-        var img = UiKit.Image(root, name, Art.Character(color, face), new Vector2(size, size), pos);
+        var img = UiKit.Image(root, name, Art.Character(color, face), pos, new Vector2(size, size));
         img.SceneObject.AddComponent<Bobbing>().Set(18, 0, 1.1f, phase);
     }
 
     /// <summary>A square button with an icon above a small label.</summary>
     static Button TileButton(Transform parent, string name, IconKind icon, string text, ButtonStyle style, Vector2 pos)
     {
-        var b = UiKit.StyledButton(parent, name, style, new Vector2(260, 260), pos);
-        UiKit.Image(b.Transform, "Icon", Art.Icon(icon), new Vector2(120, 120), new Vector2(0, 30));
+        var b = UiKit.StyledButton(parent, name, style, pos, new Vector2(260, 260));
+        UiKit.Image(b.Transform, "Icon", Art.Icon(icon), new Vector2(0, 30), new Vector2(120, 120));
         var dark = style is ButtonStyle.Gold or ButtonStyle.Cream;
-        UiKit.Label(b.Transform, "Text", text, Palette.SmallSize + 4, new Vector2(230, 60), new Vector2(0, -70),
+        UiKit.Label(b.Transform, "Text", text, new Vector2(0, -70), new Vector2(230, 60), Palette.SmallSize + 4,
             dark ? Palette.TextDark : Palette.TextLight);
         return b;
     }
@@ -88,20 +88,20 @@ public static class ScreenLayouts
     {
         var screen = UiKit.ScreenObject<GameplayScreen>(rootCanvas, GameplayOrder);
         var root = screen.Transform;
-        screen._backButton = UiKit.IconButton(root, "_backButton", IconKind.Back, ButtonStyle.Primary, 150, new Vector2(105, -105), TopLeft);
-        screen._settingButton = UiKit.IconButton(root, "_settingButton", IconKind.Settings, ButtonStyle.Secondary, 150, new Vector2(-105, -105), TopRight);
-        var camera = UiKit.IconButton(root, "_cameraButton", IconKind.CameraOff, ButtonStyle.Secondary, 150, new Vector2(-105, -275), TopRight);
+        screen._backButton = UiKit.IconButton(root, "_backButton", IconKind.Back, ButtonStyle.Primary, new Vector2(105, -105), 150, TopLeft);
+        screen._settingButton = UiKit.IconButton(root, "_settingButton", IconKind.Settings, ButtonStyle.Secondary, new Vector2(-105, -105), 150, TopRight);
+        var camera = UiKit.IconButton(root, "_cameraButton", IconKind.CameraOff, ButtonStyle.Secondary, new Vector2(-105, -275), 150, TopRight);
         screen._cameraButton = camera;
         screen._cameraImage = camera.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
         screen._cameraOnSprite = Art.Icon(IconKind.Camera);
         screen._cameraOffSprite = Art.Icon(IconKind.CameraOff);
-        screen._nextLevelButton = UiKit.TextButton(root, "_skipButton", "Skip", ButtonStyle.Gold, new Vector2(230, 130), new Vector2(130, -275),
+        screen._nextLevelButton = UiKit.TextButton(root, "_skipButton", "Skip", ButtonStyle.Gold, new Vector2(130, -275), new Vector2(230, 130),
             IconKind.Video, Palette.SmallSize, TopLeft);
 
-        screen._levelTitleLabel = UiKit.Label(root, "LevelTitle", "Level 1", Palette.TitleSize, new Vector2(640, 130), new Vector2(0, -105),
+        screen._levelTitleLabel = UiKit.Label(root, "LevelTitle", "Level 1", new Vector2(0, -105), new Vector2(640, 130), Palette.TitleSize,
             Palette.TextLight, TextAlignH.Center, TopCenter);
-        var tip = UiKit.Panel(root, "TutorialPanel", new Vector2(580, 180), new Vector2(0, -280), null, TopCenter);
-        screen._tutorialLabel = UiKit.Label(tip.Transform, "TutorialText", "", 42, new Vector2(520, 140), new Vector2(0, 2));
+        var tip = UiKit.Panel(root, "TutorialPanel", new Vector2(0, -280), new Vector2(580, 180), null, TopCenter);
+        screen._tutorialLabel = UiKit.Label(tip.Transform, "TutorialText", "", new Vector2(0, 2), new Vector2(520, 140), 42);
         return screen;
     }
 
@@ -113,18 +113,18 @@ public static class ScreenLayouts
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
 
-        var panel = UiKit.Rect("_completePanel", root, new Vector2(900, 1100), new Vector2(0, 40));
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(900, 1100), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(640, 170), new Vector2(0, 520), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Oh no!", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextLight);
-        var sad = UiKit.Image(panel, "SadBuddy", Art.Character(Palette.SkyTop, CharacterFace.Sad), new Vector2(300, 300), new Vector2(0, 240));
+        var panel = UiKit.Rect(root, "_completePanel", new Vector2(0, 40), new Vector2(900, 1100));
+        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(900, 1100), null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(0, 520), new Vector2(640, 170), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Oh no!", new Vector2(0, 6), new Vector2(600, 140), Palette.TitleSize, Palette.TextLight);
+        var sad = UiKit.Image(panel, "SadBuddy", Art.Character(Palette.SkyTop, CharacterFace.Sad), new Vector2(0, 240), new Vector2(300, 300));
         sad.SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.8f, 0);
-        UiKit.Label(panel, "Message", "So close! Want another try?", Palette.LabelSize, new Vector2(760, 170), new Vector2(0, 10));
+        UiKit.Label(panel, "Message", "So close! Want another try?", new Vector2(0, 10), new Vector2(760, 170), Palette.LabelSize);
 
-        screen._keepGoingButton = UiKit.TextButton(panel, "_keepGoingButton", "Keep going", ButtonStyle.Success, new Vector2(660, 200),
-            new Vector2(0, -210), IconKind.Video, 64);
-        screen._noThanksButton = UiKit.TextButton(panel, "_noThanksButton", "No thanks", ButtonStyle.Cream, new Vector2(460, 140),
-            new Vector2(0, -410), null, 48);
+        screen._keepGoingButton = UiKit.TextButton(panel, "_keepGoingButton", "Keep going", ButtonStyle.Success, new Vector2(0, -210),
+            new Vector2(660, 200), IconKind.Video, 64);
+        screen._noThanksButton = UiKit.TextButton(panel, "_noThanksButton", "No thanks", ButtonStyle.Cream, new Vector2(0, -410),
+            new Vector2(460, 140), null, 48);
         screen._completePanel = panel;
         return screen;
     }
@@ -152,25 +152,25 @@ public static class ScreenLayouts
             screen._winFxs.Add(fx);
         }
 
-        var panel = UiKit.Rect("_completePanel", root, new Vector2(920, 1240), Vector2.Zero);
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(920, 1240), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(720, 175), new Vector2(0, 600), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Well done!", Palette.TitleSize, new Vector2(680, 140), new Vector2(0, 6), Palette.TextLight);
-        UiKit.Image(panel, "Star1", Art.Star(), new Vector2(130, 130), new Vector2(-175, 440));
-        UiKit.Image(panel, "Star2", Art.Star(), new Vector2(165, 165), new Vector2(0, 465));
-        UiKit.Image(panel, "Star3", Art.Star(), new Vector2(130, 130), new Vector2(175, 440));
+        var panel = UiKit.Rect(root, "_completePanel", Vector2.Zero, new Vector2(920, 1240));
+        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(920, 1240), null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(0, 600), new Vector2(720, 175), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Well done!", new Vector2(0, 6), new Vector2(680, 140), Palette.TitleSize, Palette.TextLight);
+        UiKit.Image(panel, "Star1", Art.Star(), new Vector2(-175, 440), new Vector2(130, 130));
+        UiKit.Image(panel, "Star2", Art.Star(), new Vector2(0, 465), new Vector2(165, 165));
+        UiKit.Image(panel, "Star3", Art.Star(), new Vector2(175, 440), new Vector2(130, 130));
 
-        UiKit.Image(panel, "ThumbnailFrame", Art.RoundedRect(Palette.Outline), new Vector2(372, 612), new Vector2(0, 60), null, ImageType.Sliced);
-        screen._imgThumbnailIcon = UiKit.Image(panel, "_imgThumbnailIcon", null, new Vector2(348, 580), new Vector2(0, 60));
+        UiKit.Image(panel, "ThumbnailFrame", Art.RoundedRect(Palette.Outline), new Vector2(0, 60), new Vector2(372, 612), null, ImageType.Sliced);
+        screen._imgThumbnailIcon = UiKit.Image(panel, "_imgThumbnailIcon", null, new Vector2(0, 60), new Vector2(348, 580));
         screen._imgThumbnailIcon.PreserveAspect = true;
         screen._fallbackThumbnail = Art.Character(Palette.Gold, CharacterFace.Happy);
-        screen._winScoreLabel = UiKit.Label(panel, "WinScore", "", Palette.LabelSize, new Vector2(820, 80), new Vector2(0, -300));
+        screen._winScoreLabel = UiKit.Label(panel, "WinScore", "", new Vector2(0, -300), new Vector2(820, 80), Palette.LabelSize);
 
-        screen._nextButton = UiKit.TextButton(panel, "_nextButton", "Next", ButtonStyle.Success, new Vector2(560, 190), new Vector2(0, -480),
+        screen._nextButton = UiKit.TextButton(panel, "_nextButton", "Next", ButtonStyle.Success, new Vector2(0, -480), new Vector2(560, 190),
             IconKind.Next, 72);
-        screen._replayButton = UiKit.TextButton(panel, "_replayButton", "Replay", ButtonStyle.Secondary, new Vector2(400, 170), new Vector2(-255, -480),
+        screen._replayButton = UiKit.TextButton(panel, "_replayButton", "Replay", ButtonStyle.Secondary, new Vector2(-255, -480), new Vector2(400, 170),
             IconKind.Retry);
-        screen._homeButton = UiKit.TextButton(panel, "_homeButton", "Home", ButtonStyle.Primary, new Vector2(400, 170), new Vector2(255, -480),
+        screen._homeButton = UiKit.TextButton(panel, "_homeButton", "Home", ButtonStyle.Primary, new Vector2(255, -480), new Vector2(400, 170),
             IconKind.Home);
 
         var burst = UiKit.Burst(panel, "BurstFx", new Vector2(0, 560), 90, Art.Confetti, 1100, 36, 1.6f);

@@ -5,14 +5,15 @@ namespace PocketMinis.Game;
 
 /// <summary>
 /// Builders for the game's UI pieces in the house style (rounded panels, thick outlines, big touch
-/// targets). Positions and sizes are canvas units (1080 x 1920, y up). Levels may use these too.
+/// targets). Positions and sizes are canvas units (1080 x 1920, y up); every builder takes the parent and name first,
+/// then the position, then the size, as <see cref="LevelKit"/> does.
 /// </summary>
 public static class UiKit
 {
     static readonly Vector2 Center = new(0.5f, 0.5f);
 
     /// <summary>A UI object anchored at <paramref name="anchor"/> (default the parent's centre) with its pivot in the middle.</summary>
-    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var o = SceneObject.CreateUI(name, parent);
         var r = o.RectTransform!;
@@ -24,7 +25,7 @@ public static class UiKit
     }
 
     /// <summary>A UI object that fills its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent, float inset = 0)
+    public static RectTransform Fill(Transform parent, string name, float inset = 0)
     {
         var o = SceneObject.CreateUI(name, parent);
         o.RectTransform!.Stretch(inset);
@@ -37,17 +38,17 @@ public static class UiKit
     /// </summary>
     public static T ScreenObject<T>(Transform rootCanvas, int sortingOrder) where T : Screen, new()
     {
-        var r = Fill(typeof(T).Name, rootCanvas);
+        var r = Fill(rootCanvas, typeof(T).Name);
         var canvas = r.SceneObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         r.SceneObject.AddComponent<CanvasGroup>();
         return r.SceneObject.AddComponent<T>();
     }
 
-    public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position, Color? color = null,
+    public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? color = null,
         ImageType type = ImageType.Simple, Vector2? anchor = null)
     {
-        var r = Rect(name, parent, size, position, anchor);
+        var r = Rect(parent, name, position, size, anchor);
         var img = r.SceneObject.AddComponent<Image>();
         img.Sprite = sprite;
         img.Type = type;
@@ -59,7 +60,7 @@ public static class UiKit
     /// <summary>A full-size image behind everything else of <paramref name="parent"/>.</summary>
     public static Image Backdrop(Transform parent, string name, Sprite? sprite, Color color, bool blocksInput = true)
     {
-        var r = Fill(name, parent);
+        var r = Fill(parent, name);
         var img = r.SceneObject.AddComponent<Image>();
         img.Sprite = sprite;
         img.Color = color;
@@ -68,14 +69,14 @@ public static class UiKit
     }
 
     /// <summary>A cream (or coloured) 9-sliced panel.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 size, Vector2 position, Color? fill = null, Vector2? anchor = null) =>
-        Image(parent, name, fill is { } f ? Art.PanelOf(f) : Art.Panel, size, position, null, ImageType.Sliced, anchor);
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color? fill = null, Vector2? anchor = null) =>
+        Image(parent, name, fill is { } f ? Art.PanelOf(f) : Art.Panel, position, size, null, ImageType.Sliced, anchor);
 
     /// <summary>A text label in the house font style: light text gets a dark outline so it reads on any colour.</summary>
-    public static Label Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position,
+    public static Label Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
         Color? color = null, TextAlignH align = TextAlignH.Center, Vector2? anchor = null)
     {
-        var r = Rect(name, parent, size, position, anchor);
+        var r = Rect(parent, name, position, size, anchor);
         var l = r.SceneObject.AddComponent<Label>();
         l.Text = text;
         l.FontSize = fontSize;
@@ -91,10 +92,10 @@ public static class UiKit
     /// A rounded button with a text and an optional icon on its left. The scene object is named
     /// <paramref name="name"/> (name it after the field that holds it).
     /// </summary>
-    public static Button TextButton(Transform parent, string name, string text, ButtonStyle style, Vector2 size, Vector2 position,
+    public static Button TextButton(Transform parent, string name, string text, ButtonStyle style, Vector2 position, Vector2 size,
         IconKind? icon = null, float fontSize = Palette.LabelSize, Vector2? anchor = null)
     {
-        var button = StyledButton(parent, name, style, size, position, anchor);
+        var button = StyledButton(parent, name, style, position, size, anchor);
         var t = button.Transform;
         var textColor = style is ButtonStyle.Gold or ButtonStyle.Cream ? Palette.TextDark : Palette.TextLight;
         Label label;
@@ -106,33 +107,33 @@ public static class UiKit
             var textWidth = Math.Min(room, EstimateWidth(text, fontSize));
             if (EstimateWidth(text, fontSize) > room) fontSize *= room / EstimateWidth(text, fontSize);
             var left = -(iconSize + gap + textWidth) / 2;
-            Image(t, "Icon", Art.Icon(k), new Vector2(iconSize, iconSize), new Vector2(left + iconSize / 2, 4));
-            label = Label(t, "Text", text, fontSize, new Vector2(textWidth + 20, size.Y - 30), new Vector2(left + iconSize + gap + textWidth / 2, 4),
+            Image(t, "Icon", Art.Icon(k), new Vector2(left + iconSize / 2, 4), new Vector2(iconSize, iconSize));
+            label = Label(t, "Text", text, new Vector2(left + iconSize + gap + textWidth / 2, 4), new Vector2(textWidth + 20, size.Y - 30), fontSize,
                 textColor, TextAlignH.Center);
         }
         else
         {
             var room = size.X - 60;
             if (EstimateWidth(text, fontSize) > room) fontSize *= room / EstimateWidth(text, fontSize);
-            label = Label(t, "Text", text, fontSize, new Vector2(room, size.Y - 30), new Vector2(0, 4), textColor);
+            label = Label(t, "Text", text, new Vector2(0, 4), new Vector2(room, size.Y - 30), fontSize, textColor);
         }
         label.Wrap = false;
         return button;
     }
 
     /// <summary>A square or round button showing only an icon.</summary>
-    public static Button IconButton(Transform parent, string name, IconKind icon, ButtonStyle style, float size, Vector2 position,
+    public static Button IconButton(Transform parent, string name, IconKind icon, ButtonStyle style, Vector2 position, float size,
         Vector2? anchor = null)
     {
-        var button = StyledButton(parent, name, style, new Vector2(size, size), position, anchor);
-        Image(button.Transform, "Icon", Art.Icon(icon), new Vector2(size * 0.56f, size * 0.56f), new Vector2(0, 4));
+        var button = StyledButton(parent, name, style, position, new Vector2(size, size), anchor);
+        Image(button.Transform, "Icon", Art.Icon(icon), new Vector2(0, 4), new Vector2(size * 0.56f, size * 0.56f));
         return button;
     }
 
     /// <summary>A button on a button sprite, with the pressed sprite while held and a small press scale.</summary>
-    public static Button StyledButton(Transform parent, string name, ButtonStyle style, Vector2 size, Vector2 position, Vector2? anchor = null)
+    public static Button StyledButton(Transform parent, string name, ButtonStyle style, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
-        var img = Image(parent, name, Art.Button(style), size, position, null, ImageType.Sliced, anchor);
+        var img = Image(parent, name, Art.Button(style), position, size, null, ImageType.Sliced, anchor);
         img.RaycastTarget = true;
         var o = img.SceneObject;
         var b = o.AddComponent<Button>();
@@ -166,7 +167,7 @@ public static class UiKit
     public static UIParticles Burst(Transform parent, string name, Vector2 position, int count, Sprite sprite, float speed = 900f,
         float size = 34f, float lifetime = 1.1f)
     {
-        var r = Rect(name, parent, new Vector2(10, 10), position);
+        var r = Rect(parent, name, position, new Vector2(10, 10));
         var p = r.SceneObject.AddComponent<UIParticles>();
         p.Sprite = sprite;
         p.Duration = 0.1f;

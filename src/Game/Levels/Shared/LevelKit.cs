@@ -13,6 +13,12 @@ public static class LevelKit
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 ScreenSize = new(1080, 1920);
 
+    /// <summary>
+    /// The playfield the player can see and reach, in canvas units from the centre: below the top bar and
+    /// the tutorial bubble, above the bottom banner, clear of the side edges.
+    /// </summary>
+    public const float SafeTop = 560f, SafeBottom = -780f, SafeHalfWidth = 510f;
+
     /// <summary>The level's own canvas under <paramref name="root"/>, drawn by the gameplay camera.</summary>
     public static RectTransform CreateCanvas(SceneObject root, string name = "Canvas", int sortingOrder = 0)
     {

@@ -16,17 +16,17 @@ public static class LevelSelectLayout
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
 
-        var panel = UiKit.Rect("_contentPanel", root, new Vector2(1020, 1640), new Vector2(0, -100));
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(1020, 1640), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(560, 175), new Vector2(0, 810), null, ImageType.Sliced);
-        UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Grid), new Vector2(96, 96), new Vector2(-180, 6));
-        UiKit.Label(ribbon.Transform, "Title", "Levels", Palette.TitleSize, new Vector2(360, 140), new Vector2(50, 8), Palette.TextLight);
-        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 130, new Vector2(440, 800));
+        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, -100), new Vector2(1020, 1640));
+        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(1020, 1640), null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(0, 810), new Vector2(560, 175), null, ImageType.Sliced);
+        UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Grid), new Vector2(-180, 6), new Vector2(96, 96));
+        UiKit.Label(ribbon.Transform, "Title", "Levels", new Vector2(50, 8), new Vector2(360, 140), Palette.TitleSize, Palette.TextLight);
+        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, new Vector2(440, 800), 130);
 
-        var viewport = UiKit.Rect("Viewport", panel, new Vector2(960, 1480), new Vector2(0, -60));
-        UiKit.Image(viewport, "Well", Art.RoundedRect(Palette.Lighten(Palette.Cream, 0.3f), outline: false), new Vector2(960, 1480), Vector2.Zero,
+        var viewport = UiKit.Rect(panel, "Viewport", new Vector2(0, -60), new Vector2(960, 1480));
+        UiKit.Image(viewport, "Well", Art.RoundedRect(Palette.Lighten(Palette.Cream, 0.3f), outline: false), Vector2.Zero, new Vector2(960, 1480),
             null, ImageType.Sliced).RaycastTarget = true;
-        var content = UiKit.Rect("Content", viewport, new Vector2(960, 1480), Vector2.Zero, new Vector2(0.5f, 1f));
+        var content = UiKit.Rect(viewport, "Content", Vector2.Zero, new Vector2(960, 1480), new Vector2(0.5f, 1f));
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -35,7 +35,7 @@ public static class LevelSelectLayout
         scroll.Vertical = true;
         screen._itemsScrollRect = scroll;
 
-        screen.tfnativeAdsHolder = UiKit.Rect("tfnativeAdsHolder", content, new Vector2(900, LevelSelectScreen.AdHeight), Vector2.Zero, new Vector2(0.5f, 1f));
+        screen.tfnativeAdsHolder = UiKit.Rect(content, "tfnativeAdsHolder", Vector2.Zero, new Vector2(900, LevelSelectScreen.AdHeight), new Vector2(0.5f, 1f));
         screen._levelSelectItemTemplate = TileTemplate;
         screen.nativeAdsAdOnce = NativeAdTemplate;
         screen._contentPanel = panel;
@@ -55,10 +55,10 @@ public static class LevelSelectLayout
         button.Feedback = ButtonFeedback.Scale;
         button.PressedScale = 0.94f;
         var t = o.Transform;
-        UiKit.Image(t, "IconFrame", Art.RoundedRect(Color.White), new Vector2(200, 200), new Vector2(0, 40), null, ImageType.Sliced);
-        var icon = UiKit.Image(t, "_levelIconImg", null, new Vector2(160, 160), new Vector2(0, 40));
+        UiKit.Image(t, "IconFrame", Art.RoundedRect(Color.White), new Vector2(0, 40), new Vector2(200, 200), null, ImageType.Sliced);
+        var icon = UiKit.Image(t, "_levelIconImg", null, new Vector2(0, 40), new Vector2(160, 160));
         icon.PreserveAspect = true;
-        var number = UiKit.Label(t, "_levelNumberTMP", "", Palette.LabelSize, new Vector2(240, 70), new Vector2(0, -95));
+        var number = UiKit.Label(t, "_levelNumberTMP", "", new Vector2(0, -95), new Vector2(240, 70), Palette.LabelSize);
         number.Wrap = false;
 
         var hot = Badge(t, "_goHot", "HOT", Palette.Danger, LevelIcons.Flame);
@@ -74,11 +74,11 @@ public static class LevelSelectLayout
 
     static SceneObject Badge(Transform tile, string name, string text, Color color, Sprite? glyph)
     {
-        var pill = UiKit.Image(tile, name, Art.Pill(color, 150, 64, outline: true), new Vector2(150, 64), new Vector2(82, 126));
+        var pill = UiKit.Image(tile, name, Art.Pill(color, 150, 64, outline: true), new Vector2(82, 126), new Vector2(150, 64));
         pill.Transform.LocalRotationZ = -12f;
         var x = glyph != null ? 18f : 0f;
-        if (glyph != null) UiKit.Image(pill.Transform, "Glyph", glyph, new Vector2(52, 52), new Vector2(-46, 4));
-        var label = UiKit.Label(pill.Transform, "Text", text, 34, new Vector2(110, 50), new Vector2(x, 2), Palette.TextLight);
+        if (glyph != null) UiKit.Image(pill.Transform, "Glyph", glyph, new Vector2(-46, 4), new Vector2(52, 52));
+        var label = UiKit.Label(pill.Transform, "Text", text, new Vector2(x, 2), new Vector2(110, 50), 34, Palette.TextLight);
         label.Wrap = false;
         pill.SceneObject.SetActive(false);
         return pill.SceneObject;
@@ -95,9 +95,9 @@ public static class LevelSelectLayout
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = false;
         var t = o.Transform;
-        var mark = UiKit.Image(t, "AdMark", Art.RoundedRect(Palette.Gold), new Vector2(110, 64), new Vector2(-375, 100), null, ImageType.Sliced);
-        UiKit.Label(mark.Transform, "Text", "Ad", 40, new Vector2(100, 56), new Vector2(0, 2));
-        var status = UiKit.Label(t, "_statusLabel", "Ad", Palette.LabelSize, new Vector2(600, 100), Vector2.Zero, Palette.Grey);
+        var mark = UiKit.Image(t, "AdMark", Art.RoundedRect(Palette.Gold), new Vector2(-375, 100), new Vector2(110, 64), null, ImageType.Sliced);
+        UiKit.Label(mark.Transform, "Text", "Ad", new Vector2(0, 2), new Vector2(100, 56), 40);
+        var status = UiKit.Label(t, "_statusLabel", "Ad", Vector2.Zero, new Vector2(600, 100), Palette.LabelSize, Palette.Grey);
         o.AddComponent<NativeAdSlot>()._statusLabel = status;
     }, ui: true);
 }

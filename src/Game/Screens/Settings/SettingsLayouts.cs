@@ -18,18 +18,18 @@ public static class SettingsLayouts
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
 
-        var panel = UiKit.Rect("_contentPanel", root, new Vector2(880, 960), new Vector2(0, 30));
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(880, 960), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Secondary), new Vector2(640, 170), new Vector2(0, 460), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Settings", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextLight);
+        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, 30), new Vector2(880, 960));
+        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(880, 960), null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Secondary), new Vector2(0, 460), new Vector2(640, 170), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Settings", new Vector2(0, 6), new Vector2(600, 140), Palette.TitleSize, Palette.TextLight);
 
         screen._soundSwitch = Row(panel, "_soundSwitch", "Sound", IconKind.Sound, IconKind.SoundOff, Palette.Primary, 220);
         screen._musicSwitch = Row(panel, "_musicSwitch", "Music", IconKind.Music, IconKind.MusicOff, Palette.Blue, 0);
         screen._vibrateSwitch = Row(panel, "_vibrateSwitch", "Vibration", IconKind.Vibration, IconKind.VibrationOff, Palette.Purple, -220);
 
-        UiKit.Label(panel, "Footer", "Pocket Minis", Palette.SmallSize, new Vector2(700, 60), new Vector2(0, -370),
+        UiKit.Label(panel, "Footer", "Pocket Minis", new Vector2(0, -370), new Vector2(700, 60), Palette.SmallSize,
             Palette.Darken(Palette.Cream, 0.45f));
-        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, 140, new Vector2(380, 460));
+        screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, new Vector2(380, 460), 140);
         screen._contentPanel = panel;
         return screen;
     }
@@ -37,14 +37,14 @@ public static class SettingsLayouts
     /// <summary>One setting: a coloured round icon, its name and the switch on the right.</summary>
     static SwitchButton Row(RectTransform panel, string switchName, string text, IconKind onIcon, IconKind offIcon, Color color, float y)
     {
-        var row = UiKit.Image(panel, text + "Row", Art.RoundedRect(Palette.Lighten(Palette.Gold, 0.75f), outline: false), new Vector2(760, 180),
-            new Vector2(0, y), null, ImageType.Sliced);
+        var row = UiKit.Image(panel, text + "Row", Art.RoundedRect(Palette.Lighten(Palette.Gold, 0.75f), outline: false), new Vector2(0, y),
+            new Vector2(760, 180), null, ImageType.Sliced);
         var t = row.Transform;
-        UiKit.Image(t, "IconDisc", Art.Disc(color), new Vector2(130, 130), new Vector2(-290, 0));
-        var icon = UiKit.Image(t, "Icon", Art.Icon(onIcon), new Vector2(88, 88), new Vector2(-290, 2));
-        UiKit.Label(t, "Text", text, Palette.LabelSize, new Vector2(320, 90), new Vector2(-40, 0), Palette.TextDark, TextAlignH.Left);
+        UiKit.Image(t, "IconDisc", Art.Disc(color), new Vector2(-290, 0), new Vector2(130, 130));
+        var icon = UiKit.Image(t, "Icon", Art.Icon(onIcon), new Vector2(-290, 2), new Vector2(88, 88));
+        UiKit.Label(t, "Text", text, new Vector2(-40, 0), new Vector2(320, 90), Palette.LabelSize, Palette.TextDark, TextAlignH.Left);
 
-        var img = UiKit.Image(t, switchName, SettingsArt.Toggle(true), SwitchSize, new Vector2(240, 0));
+        var img = UiKit.Image(t, switchName, SettingsArt.Toggle(true), new Vector2(240, 0), SwitchSize);
         img.RaycastTarget = true;
         var b = img.SceneObject.AddComponent<Button>();
         b.Feedback = ButtonFeedback.Scale;
@@ -66,32 +66,32 @@ public static class SettingsLayouts
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
 
-        var panel = UiKit.Rect("_contentPanel", root, new Vector2(880, 1060), new Vector2(0, 20));
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(880, 1060), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(640, 170), new Vector2(0, 510), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Rate us", Palette.TitleSize, new Vector2(600, 140), new Vector2(0, 6), Palette.TextDark);
+        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, 20), new Vector2(880, 1060));
+        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(880, 1060), null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(0, 510), new Vector2(640, 170), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Rate us", new Vector2(0, 6), new Vector2(600, 140), Palette.TitleSize, Palette.TextDark);
 
-        var buddy = UiKit.Image(panel, "HappyBuddy", Art.Character(Palette.Primary, CharacterFace.Happy), new Vector2(260, 260), new Vector2(0, 270));
+        var buddy = UiKit.Image(panel, "HappyBuddy", Art.Character(Palette.Primary, CharacterFace.Happy), new Vector2(0, 270), new Vector2(260, 260));
         buddy.SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.9f, 0);
-        UiKit.Label(panel, "Message", "Having fun? Tap the stars and tell us!", Palette.LabelSize, new Vector2(760, 160), new Vector2(0, 60));
+        UiKit.Label(panel, "Message", "Having fun? Tap the stars and tell us!", new Vector2(0, 60), new Vector2(760, 160), Palette.LabelSize);
 
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
             var index = i;
-            var slot = UiKit.Image(panel, "Star" + (i + 1), Art.Star(false), new Vector2(130, 130), new Vector2(-300 + i * 150, -110));
+            var slot = UiKit.Image(panel, "Star" + (i + 1), Art.Star(false), new Vector2(-300 + i * 150, -110), new Vector2(130, 130));
             slot.RaycastTarget = true;
             var b = slot.SceneObject.AddComponent<Button>();
             b.Feedback = ButtonFeedback.Scale;
             b.PressedScale = 0.9f;
             b.OnClick.AddListener(() => screen.OnButtonStarClicked(index));
-            stars[i] = UiKit.Image(slot.Transform, "StarOn", Art.Star(), new Vector2(130, 130), Vector2.Zero);
+            stars[i] = UiKit.Image(slot.Transform, "StarOn", Art.Star(), Vector2.Zero, new Vector2(130, 130));
         }
         screen._starOnArr = stars;
 
-        screen._btnSubmit = UiKit.TextButton(panel, "_btnSubmit", "Rate", ButtonStyle.Success, new Vector2(520, 180), new Vector2(0, -300),
+        screen._btnSubmit = UiKit.TextButton(panel, "_btnSubmit", "Rate", ButtonStyle.Success, new Vector2(0, -300), new Vector2(520, 180),
             IconKind.Star, 64);
-        screen._btnNo = UiKit.TextButton(panel, "_btnNo", "Not now", ButtonStyle.Cream, new Vector2(400, 130), new Vector2(0, -455), null, 46);
+        screen._btnNo = UiKit.TextButton(panel, "_btnNo", "Not now", ButtonStyle.Cream, new Vector2(0, -455), new Vector2(400, 130), null, 46);
         screen._contentPanel = panel;
         return screen;
     }
@@ -104,17 +104,17 @@ public static class SettingsLayouts
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.7f));
 
-        var panel = UiKit.Rect("_contentPanel", root, new Vector2(860, 940), Vector2.Zero);
-        UiKit.Image(panel, "Panel", Art.Panel, new Vector2(860, 940), Vector2.Zero, null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(600, 170), new Vector2(0, 450), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Oops!", Palette.TitleSize, new Vector2(560, 140), new Vector2(0, 6), Palette.TextLight);
+        var panel = UiKit.Rect(root, "_contentPanel", Vector2.Zero, new Vector2(860, 940));
+        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(860, 940), null, ImageType.Sliced);
+        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(0, 450), new Vector2(600, 170), null, ImageType.Sliced);
+        UiKit.Label(ribbon.Transform, "Title", "Oops!", new Vector2(0, 6), new Vector2(560, 140), Palette.TitleSize, Palette.TextLight);
 
-        UiKit.Image(panel, "WifiOff", SettingsArt.WifiOff, new Vector2(250, 250), new Vector2(0, 220));
-        UiKit.Label(panel, "Message", "No internet connection", Palette.LabelSize, new Vector2(760, 90), new Vector2(0, 20));
-        UiKit.Label(panel, "Hint", "Turn on Wi-Fi or mobile data. The game carries on once you are back online.", Palette.SmallSize,
-            new Vector2(720, 150), new Vector2(0, -110), Palette.Darken(Palette.Cream, 0.55f));
-        screen._okButton = UiKit.TextButton(panel, "_okButton", "Wi-Fi settings", ButtonStyle.Secondary, new Vector2(560, 170),
-            new Vector2(0, -320), null, 56);
+        UiKit.Image(panel, "WifiOff", SettingsArt.WifiOff, new Vector2(0, 220), new Vector2(250, 250));
+        UiKit.Label(panel, "Message", "No internet connection", new Vector2(0, 20), new Vector2(760, 90), Palette.LabelSize);
+        UiKit.Label(panel, "Hint", "Turn on Wi-Fi or mobile data. The game carries on once you are back online.", new Vector2(0, -110),
+            new Vector2(720, 150), Palette.SmallSize, Palette.Darken(Palette.Cream, 0.55f));
+        screen._okButton = UiKit.TextButton(panel, "_okButton", "Wi-Fi settings", ButtonStyle.Secondary, new Vector2(0, -320),
+            new Vector2(560, 170), null, 56);
         screen._contentPanel = panel;
         return screen;
     }

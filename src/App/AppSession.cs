@@ -41,9 +41,9 @@ public sealed class AppSession : IScriptTarget
     {
         Directory.CreateDirectory(o.DataDir);
         Log.OpenFile(Path.Combine(o.DataDir, "game.log"));
-        if (o.Seed is { } seed) Rng.SetSeed(seed);
-        if (o.Now is { } now) GameClock.StartAt(now); else GameClock.UseSystemClock();
         var rt = new Runtime(ViewWidth, ViewHeight);
+        if (o.Seed is { } seed) Rng.SetSeed(seed);
+        if (o.Now is { } now) GameClock.StartAt(now);
         Time.TargetFrameRate = 61;
         Settings.Open(o.DataDir);
         ConfigureServices(o);

@@ -22,8 +22,7 @@ internal sealed class AdsTestWorld : IDisposable
     public AdsTestWorld(bool adsOn = true, AdFill fill = AdFill.All, bool clearStore = true, Action<RemoteConfigControl>? configure = null)
     {
         Runtime = new Runtime();
-        if (clearStore) Settings.DeleteAll();
-        GameClock.UseSystemClock();
+        TestData.OpenStore(keep: !clearStore);
         Dir = Path.Combine(Path.GetTempPath(), "pm-ads-" + Guid.NewGuid().ToString("N")[..8]);
         EventLog.Open(Dir);
         AdNetwork.Fill = fill;

@@ -29,11 +29,10 @@ public sealed class DailyTestWorld
         bool freshData = true, DateTime? clock = null, Action<LevelConfig>? edit = null)
     {
         Runtime = new Runtime();
-        if (freshData) Settings.DeleteAll();
-        if (clock is { } c) GameClock.StartAt(c); else GameClock.UseSystemClock();
+        TestData.OpenStore(keep: !freshData);
+        if (clock is { } c) GameClock.StartAt(c);
         Rng.SetSeed(seed);
         // the reminder permission is answered up front, so no system dialog covers the screens
-        Permissions.Reset();
         Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny);
         Network.ForceOnline = true;
         ModeProbeLevel.Current = null;

@@ -66,7 +66,6 @@ public sealed class AppSession : IScriptTarget
         UrlOpener.Launcher = o.Headless ? url => { Log.Info($"Would open {url}"); return true; } : null;
         AdNetwork.SetSeed(o.Seed ?? 1);
         ConsentInformation.Region = o.ConsentRegion;
-        Permissions.Reset();
         Permissions.Open(o.DataDir);
         foreach (var n in o.Grant) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Allow);
         foreach (var n in o.Deny) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Deny);

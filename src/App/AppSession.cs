@@ -21,6 +21,8 @@ public sealed class AppSession : IScriptTarget
 
     public AppOptions Options { get; }
     public Runtime Runtime { get; }
+    /// <summary>Steps this session's frames headless (script, camera, runtime) for --headless and tests.</summary>
+    public Harness Harness { get; }
     public bool QuitRequested { get; private set; }
     public int ExitCode { get; private set; }
     public string? Failure => _script?.Failure;
@@ -32,6 +34,7 @@ public sealed class AppSession : IScriptTarget
     AppSession(AppOptions options, Runtime runtime, IReadOnlyList<ScriptStep>? steps)
     {
         Options = options; Runtime = runtime;
+        Harness = new Harness(runtime, HeadlessFrame, Frame);
         _pendingLevel = options.Level;
         if (steps != null) _script = new ScriptRunner(steps, this);
     }
@@ -110,7 +113,7 @@ public sealed class AppSession : IScriptTarget
     /// <summary>Steps frames back to back at 1/61 s until a stop condition holds.</summary>
     public void RunHeadless()
     {
-        while (!QuitRequested) Frame(HeadlessFrame);
+        while (!QuitRequested) Harness.Step();
     }
 
     /// <summary>Writes the state file and, headless, the exit screenshot.</summary>

@@ -31,12 +31,11 @@ public static class LevelBench
         var session = AppSession.Create(o);
         session.StartContent();
         var rt = session.Runtime;
-        var until = Time.RealtimeDouble + 60;
-        while (Time.RealtimeDouble < until && !(GameplayController.InstanceAlive && GameplayController.Instance.CurrentLevelController != null))
-            session.Frame(Dt);
+        try { session.Harness.RunUntil(() => GameplayController.InstanceAlive && GameplayController.Instance.CurrentLevelController != null, 60); }
+        catch (TimeoutException) { }
         var level = GameplayController.Instance.CurrentLevelController;
         var name = level != null ? ConfigManager.Instance.GetConfig<LevelConfigCollection>()?.GetLevel(levelId).LevelName ?? "" : "(did not start)";
-        for (var i = 0; i < 90; i++) { session.Frame(Dt); rt.Draw(); }
+        for (var i = 0; i < 90; i++) { session.Harness.Step(); rt.Draw(); }
 
         var random = new Random(levelId);
         var sw = new Stopwatch();

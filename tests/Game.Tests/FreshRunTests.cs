@@ -17,12 +17,7 @@ public class FreshRunTests
         return s;
     }
 
-    static void RunUntil(AppSession s, Func<bool> done, double limit = 40)
-    {
-        var end = Time.RealtimeDouble + limit;
-        while (!done() && Time.RealtimeDouble < end) s.Frame(AppSession.HeadlessFrame);
-        Assert.True(done(), "condition not met in time");
-    }
+    static void RunUntil(AppSession s, Func<bool> done) => s.Harness.RunUntil(done, 40);
 
     [Fact]
     public void A_second_game_in_the_same_process_starts_from_nothing()
@@ -39,7 +34,7 @@ public class FreshRunTests
         AppOpenAdManager.IsAdClick = false;
         DataManager.Instance.GameData.HintCount = 7;
         StateReport.Add("firstOnly", () => 1);
-        first.Frame(AppSession.HeadlessFrame);
+        first.Harness.Step();
         var firstRuntime = first.Runtime;
         first.Finish();
 

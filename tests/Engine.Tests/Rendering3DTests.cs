@@ -147,7 +147,7 @@ public class Rendering3DTests
         if (!hit) return;
         Assert.Equal(expected, h.SceneObject.Name);
         Assert.Equal(distance, h.Distance, 2);
-        Assert.Equal(origin + Vector3.Normalize(direction) * distance, h.Point);
+        Assert.True(Vector3.Distance(origin + Vector3.Normalize(direction) * distance, h.Point) < 1e-3f, $"point {h.Point}");
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class FaceBatch3D
     /// A flat convex face of three or four world corners (in drawing order) with texture coordinates.
     /// A face wholly behind the near plane or past the far plane is dropped.
     /// </summary>
-    public void Add(Texture? texture, ReadOnlySpan<Vector3> world, ReadOnlySpan<Vector2> uv, Color color)
+    public void Add(Texture? texture, ReadOnlySpan<Vector3> world, ReadOnlySpan<Vector2> uv, Color color, float depthBias = 0f)
     {
         if (world.Length < 3 || world.Length > MaxCorners || color.A <= 0f) return;
         float near = _view.Near, far = _view.Far;
@@ -93,18 +93,18 @@ public sealed class FaceBatch3D
         _faces[_faceCount] = new Face
         {
             Start = start, Count = n, Texture = texture ?? Texture.White, Color = color.ToRgba32(),
-            Depth = sum / world.Length, Sequence = _faceCount,
+            Depth = sum / world.Length + depthBias, Sequence = _faceCount,
         };
         _order[_faceCount] = _faceCount;
         _faceCount++;
     }
 
     /// <summary>A quad (four corners in order) with its texture spread over it: uv (0,0) at the first corner.</summary>
-    public void AddQuad(Texture? texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    public void AddQuad(Texture? texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, float depthBias = 0f)
     {
         Span<Vector3> p = stackalloc Vector3[4] { a, b, c, d };
         Span<Vector2> uv = stackalloc Vector2[4] { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
-        Add(texture, p, uv, color);
+        Add(texture, p, uv, color, depthBias);
     }
 
     /// <summary>The depth order: index k of the result is the face painted k-th (far first).</summary>

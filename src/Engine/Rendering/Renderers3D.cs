@@ -14,6 +14,8 @@ public abstract class FaceRenderer3D : WorldRenderer, IFaceRenderer3D, IHasColor
     public Color Color { get; set; } = Color.White;
     /// <summary>How much the faces are shaded by the fixed light (0 = flat colour).</summary>
     public float Shading { get; set; } = 0.45f;
+    /// <summary>Added to the depth of every face in the painter's sort: a backdrop (sky, ground) far behind everything says so here.</summary>
+    public float DepthBias { get; set; }
 
     public abstract void AddFaces(FaceBatch3D faces, in RenderContext ctx);
 
@@ -69,7 +71,7 @@ public sealed class BoxRenderer3D : FaceRenderer3D
             if (!FacesCamera(ctx, n, (a + c) * 0.5f)) continue;
             var tex = f == 0 && FrontTexture != null ? FrontTexture : Texture;
             var col = f == 0 ? Color * FrontColor : Color;
-            faces.AddQuad(tex, d, c, b, a, Light3D.Shade(col, n, Shading));
+            faces.AddQuad(tex, d, c, b, a, Light3D.Shade(col, n, Shading), DepthBias);
         }
     }
 }
@@ -117,10 +119,10 @@ public sealed class SphereRenderer3D : FaceRenderer3D
                 if (r == rings - 1)
                 {
                     p3[0] = p[0]; p3[1] = p[2]; p3[2] = p[3]; uv3[0] = uv[0]; uv3[1] = uv[2]; uv3[2] = uv[3];
-                    faces.Add(Texture, p3, uv3, Light3D.Shade(Color, n, Shading));
+                    faces.Add(Texture, p3, uv3, Light3D.Shade(Color, n, Shading), DepthBias);
                 }
-                else if (r == 0) faces.Add(Texture, p[..3], uv[..3], Light3D.Shade(Color, n, Shading));
-                else faces.Add(Texture, p, uv, Light3D.Shade(Color, n, Shading));
+                else if (r == 0) faces.Add(Texture, p[..3], uv[..3], Light3D.Shade(Color, n, Shading), DepthBias);
+                else faces.Add(Texture, p, uv, Light3D.Shade(Color, n, Shading), DepthBias);
             }
         }
     }
@@ -152,6 +154,6 @@ public sealed class QuadRenderer3D : FaceRenderer3D
         Span<Vector2> uv = stackalloc Vector2[4] { uv0, new(uv1.X, uv0.Y), uv1, new(uv0.X, uv1.Y) };
         var n = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, m));
         if (!FacesCamera(ctx, n, (p[0] + p[2]) * 0.5f)) n = -n;
-        faces.Add(tex, p, uv, Shading > 0 ? Light3D.Shade(Color, n, Shading) : Color);
+        faces.Add(tex, p, uv, Shading > 0 ? Light3D.Shade(Color, n, Shading) : Color, DepthBias);
     }
 }

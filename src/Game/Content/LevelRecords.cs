@@ -21,6 +21,8 @@ public static partial class LevelRecords
         ChopChop,
         FishCutter,
         ToiletRounds,
+        SingingBall,
+        NoteCube,
     };
 
     /// <summary>The number of levels.</summary>

@@ -23,6 +23,12 @@ public static partial class LevelRecords
         ToiletRounds,
         SingingBall,
         NoteCube,
+        FarmCalls,
+        JungleRoar,
+        PondChorus,
+        PetParade,
+        ForestEcho,
+        ArcticHonk,
     };
 
     /// <summary>The number of levels.</summary>

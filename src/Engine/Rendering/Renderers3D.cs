@@ -52,7 +52,7 @@ public sealed class BoxRenderer3D : FaceRenderer3D
     public Texture? Texture { get; set; }
     /// <summary>A texture for the −Z face only (the face a camera behind the box sees), upright.</summary>
     public Texture? FrontTexture { get; set; }
-    /// <summary>A colour for the −Z face (white: the box colour).</summary>
+    /// <summary>The tint of the −Z face: with a front texture, the picture's own colours (white); without, it multiplies the box colour.</summary>
     public Color FrontColor { get; set; } = Color.White;
 
     public override void AddFaces(FaceBatch3D faces, in RenderContext ctx)
@@ -70,7 +70,8 @@ public sealed class BoxRenderer3D : FaceRenderer3D
             Vector3 a = corners[Faces[f * 4]], b = corners[Faces[f * 4 + 1]], c = corners[Faces[f * 4 + 2]], d = corners[Faces[f * 4 + 3]];
             if (!FacesCamera(ctx, n, (a + c) * 0.5f)) continue;
             var tex = f == 0 && FrontTexture != null ? FrontTexture : Texture;
-            var col = f == 0 ? Color * FrontColor : Color;
+            // a front picture keeps its own colours; the box colour tints only the plain faces
+            var col = f == 0 && FrontTexture != null ? FrontColor : f == 0 ? Color * FrontColor : Color;
             faces.AddQuad(tex, d, c, b, a, Light3D.Shade(col, n, Shading), DepthBias);
         }
     }

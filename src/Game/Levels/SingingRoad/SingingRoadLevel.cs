@@ -62,6 +62,8 @@ public abstract class SingingRoadLevel : LevelController
     public bool IsPushingBack => _pushing;
     public float RoadDepth => rbMovement?.LocalPosition.Z ?? 0f;
     public int Misses { get; private set; }
+    /// <summary>The road's depth when the last miss began its push-back.</summary>
+    public float LastMissDepth { get; private set; }
     public int Passes { get; protected set; }
 
     protected abstract float FieldOfView { get; }
@@ -274,6 +276,7 @@ public abstract class SingingRoadLevel : LevelController
         Misses++;
         _canRoadMove = false;
         _pushing = true;
+        LastMissDepth = RoadDepth;
         _pushTarget = RoadDepth + _distanceBack;
         if (note > 0 && note <= objNotes.Count)
         {

@@ -33,9 +33,10 @@ public class VoiceLevelOutcomeTests
             w.UseMicrophone(w.Wav("voice", 60, t =>
             {
                 if (!cube) return 0.8f;
-                // each sign's note is sung from half way after the last sign to half way to the next
+                // each sign's note is sung from half way after the last sign to half way to the next; the
+                // microphone starts with the voice choice, 1.25 s before the road (the buttons leave first)
                 var i = 0;
-                while (i < boards.Length - 1 && t > ((boards[i].Z + boards[i + 1].Z) / 2 - 0.7) / SingingRoadTemplate.CubeSpeed) i++;
+                while (i < boards.Length - 1 && t > 1.25 + ((boards[i].Z + boards[i + 1].Z) / 2 - 0.7) / SingingRoadTemplate.CubeSpeed) i++;
                 return VoiceLevelWorld.AmplitudeForMeter(ReadingFor(Level56Controller.FrequencyOf(Level56Controller.NoteOfBoard(boards[i].Name))));
             }));
         }

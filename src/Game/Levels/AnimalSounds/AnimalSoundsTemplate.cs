@@ -45,7 +45,8 @@ public static class AnimalSoundsTemplate
 
         var micObject = new SceneObject("Micro", root.Transform);
         var source = micObject.AddComponent<AudioSource>();
-        source.Volume = 0f; // listened to, not played back
+        // the analyser measures what this source puts out, so it plays at full volume
+        source.Volume = 1f;
         var micro = micObject.AddComponent<MicrophoneAnalyzer>();
 
         var runner = runnerObject.AddComponent<LevelSoundAnimalController>();

@@ -142,6 +142,7 @@ public static class AnimalSoundsTemplate
             tile.Transform.LocalPosition = new Vector3(0, -0.15f, z + 2f);
             tile.Color = ((int)(z / 4f) & 1) == 0 ? theme.Lane : Palette.Darken(theme.Lane, 0.08f);
             tile.Shading = 0.35f;
+            tile.DepthBias = 4f; // the lane lies under everything standing on it
         }
         for (var i = 0; i < 10; i++)
         {

@@ -146,6 +146,7 @@ public static class SingingRoadTemplate
             tile.Texture = SingingRoadArt.Lane;
             tile.Color = ((int)(z / TileLength) & 1) == 0 ? Color.White : new Color(0.93f, 0.93f, 0.93f);
             tile.Shading = 0.35f;
+            tile.DepthBias = 4f; // the lane lies under everything standing on it
         }
 
         var audio = new SceneObject("Analysis", root.Transform).AddComponent<AudioSource>();

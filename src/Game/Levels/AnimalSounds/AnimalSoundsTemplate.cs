@@ -45,8 +45,9 @@ public static class AnimalSoundsTemplate
 
         var micObject = new SceneObject("Micro", root.Transform);
         var source = micObject.AddComponent<AudioSource>();
-        // the analyser measures what this source puts out, so it plays at full volume
+        // the analyser measures what this source puts out: full volume, but kept off the speakers
         source.Volume = 1f;
+        source.Mute = true;
         var micro = micObject.AddComponent<MicrophoneAnalyzer>();
 
         var runner = runnerObject.AddComponent<LevelSoundAnimalController>();

@@ -39,8 +39,8 @@ public sealed class Level50Controller : SingingRoadLevel
         if (!upper && !lower) return;
         var board = lower ? low : up;
         var parent = board.Transform.Parent;
+        var first = !IsPushingBack;
         Miss(parent == null ? 0 : NoteOf(parent.SceneObject.Name));
-        ball.DoKill();
-        ball.DoPunchScale(new Vector3(0.25f), 0.25f).SetTarget(this);
+        if (first) ball.DoPunchScale(new Vector3(0.25f), 0.25f).SetTarget(this);
     }
 }

@@ -78,8 +78,9 @@ public sealed class Level56Controller : SingingRoadLevel
             return;
         }
         _passed = null;
+        var first = !IsPushingBack;
         Miss(NoteOf(name));
-        cube.DoKill();
-        cube.DoPunchScale(new Vector3(0.3f, 0.3f, 0f), 0.25f).SetTarget(this);
+        // the sign shakes once per push-back (the cube's scale follows the voice)
+        if (first) hit.Transform.DoPunchPosition(new Vector3(0, 0, 0.25f), 0.25f).SetTarget(this);
     }
 }

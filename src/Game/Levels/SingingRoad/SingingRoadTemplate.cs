@@ -150,7 +150,7 @@ public static class SingingRoadTemplate
         }
 
         var audio = new SceneObject("Analysis", root.Transform).AddComponent<AudioSource>();
-        audio.Volume = 0f; // the analysis only listens; playing the voice back would echo
+        audio.Mute = true; // analysed, not played back: the voice would echo
         level._audioSource = audio;
         level.missSound = LevelSounds.FailThud;
         level.passSound = LevelSounds.SuccessChime;

@@ -105,6 +105,25 @@ public class AnimalSoundsTests
         Assert.Equal(Enumerable.Range(bot, top - bot + 1), seen.OrderBy(v => v));
     }
 
+    // The lane asks for the microphone as soon as it is made; a refusal leaves it for the level list.
+    [Theory]
+    [InlineData("Level52")]
+    [InlineData("Level57")]
+    public void A_refused_microphone_leaves_the_lane_without_a_result(string template)
+    {
+        var w = new VoiceLevelWorld(allowMicrophone: false);
+        var level = w.Start<AnimalSoundLevel>(template);
+        w.RunUntil(() => PermissionDialog.Current is { IsShowing: true }, 2);
+        w.W.Tap(PermissionDialog.DenyName);
+        w.RunFor(0.2);
+        Assert.False(level.IsAlive);
+        Assert.Null(w.W.Session.CurrentLevelController);
+        Assert.True(w.W.UI.GetScreen<LevelSelectScreen>()!.IsShowing);
+        Assert.Empty(w.Outcomes);
+        Assert.True(Camera.Main!.Orthographic);
+        Assert.Equal(new Vector3(0, 0, -10), Camera.Main.Transform.Position);
+    }
+
     [Fact]
     public void Leaving_the_level_gives_the_camera_its_2D_setup_back()
     {

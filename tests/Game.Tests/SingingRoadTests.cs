@@ -203,6 +203,29 @@ public class SingingRoadTests
     [InlineData("Post", -1)]
     public void Board_names_carry_their_notes(string name, int note) => Assert.Equal(note, Level56Controller.NoteOfBoard(name));
 
+    // The choice is logged; voice mode starts the loudness capture once the buttons have left, tap mode none.
+    [Theory]
+    [InlineData("Level50", "_btnVoice", "voice")]
+    [InlineData("Level56", "_btnVoice", "voice")]
+    [InlineData("Level50", "_btnTap", "tap")]
+    public void The_mode_choice_is_logged_and_voice_starts_the_captures(string template, string button, string mode)
+    {
+        var w = new VoiceLevelWorld();
+        w.UseMicrophone(w.Wav("quiet", 5, _ => 0.01f));
+        var level = w.Start<SingingRoadLevel>(template);
+        Assert.False(level._canPlay);
+        Assert.False(level._timer!.IsStarted);
+        w.W.Choose(button);
+        w.RunUntil(() => level._canPlay, 3);
+        Assert.Contains($"select_{mode}_level_{level.LevelId}", w.W.AnalyticsText);
+        Assert.Equal(mode == "voice", level._isVoiceMode);
+        Assert.Equal(mode == "voice", level.micClip != null);
+        Assert.Equal(mode == "voice", level._audioSource!.Clip != null);
+        Assert.True(level._timer.IsStarted);
+        Assert.Equal(level._levelTime, level._timer.LimitTime);
+        Assert.False(level._goHowToPlay!.ActiveSelf);
+    }
+
     [Fact]
     public void Leaving_the_level_gives_the_camera_its_2D_setup_back()
     {

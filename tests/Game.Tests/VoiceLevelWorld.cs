@@ -11,10 +11,10 @@ internal sealed class VoiceLevelWorld
     public readonly List<string> Outcomes = new();
     public LevelController Level = null!;
 
-    public VoiceLevelWorld(int seed = 5)
+    public VoiceLevelWorld(int seed = 5, bool allowMicrophone = true)
     {
         W = new VoiceTestWorld(seed);
-        Permissions.Preset(Permissions.Microphone, PermissionAnswer.Allow);
+        if (allowMicrophone) Permissions.Preset(Permissions.Microphone, PermissionAnswer.Allow);
     }
 
     public T Start<T>(string template, ModeType mode = ModeType.Mode2) where T : LevelController

@@ -70,9 +70,11 @@ public static class AnimalArt
             PaintAnimal(c, theme.Animals[0], 128, 140, 84);
             using var wave = Draw.StrokePaint(Palette.Outline.ToSk(), 10);
             wave.StrokeCap = SKStrokeCap.Round;
+            // sound waves rising from the animal's mouth
             for (var i = 0; i < 2; i++)
             {
-                using var arc = new SKPath(); arc.AddArc(new SKRect(170 - i * 20 + 20 * i, 20 + i * 0, 240 + i * 10, 90 + i * 10), -80, 90);
+                var rr = 26f + i * 26f;
+                using var arc = new SKPath(); arc.AddArc(new SKRect(196 - rr, 58 - rr, 196 + rr, 58 + rr), -50, 100);
                 c.DrawPath(arc, wave);
             }
         });
@@ -160,9 +162,15 @@ public static class AnimalArt
             using var comb = Draw.FillPaint(SKColor.Parse("#E53935"));
             for (var i = -1; i <= 1; i++) c.DrawCircle(cx + i * r * 0.22f, cy - r * 1.02f, r * 0.2f, comb);
         }
-        // eyes
+        // eyes, on white patches when the face is too dark to show them
+        var dark = a.Body.R * 0.3f + a.Body.G * 0.59f + a.Body.B * 0.11f < 0.3f;
         foreach (var s in new[] { -1, 1 })
         {
+            if (dark)
+            {
+                using var patch = Draw.FillPaint(SKColors.White);
+                c.DrawCircle(cx + s * r * 0.36f, cy - r * 0.12f, r * 0.27f, patch);
+            }
             if (a.Snout == Snout.Beak && a.Name == "owl")
             {
                 using var ring = Draw.FillPaint(SKColors.White);

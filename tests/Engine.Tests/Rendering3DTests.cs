@@ -41,7 +41,7 @@ public class Rendering3DTests
     [InlineData(60f, -2.886751f, 10f, 100f, 225f)]  // twice as far: half way down
     public void Perspective_projection_follows_the_field_of_view(float fov, float y, float z, float sx, float sy)
     {
-        using var _ = new RuntimeScope(W, H);
+        _ = new Runtime(W, H);
         var cam = Perspective(Vector3.Zero, Vector3.Zero, fov);
         var p = cam.WorldToScreenPoint(new Vector3(0, y, z));
         Assert.Equal(sx, p.X, 2);
@@ -55,11 +55,11 @@ public class Rendering3DTests
     [InlineData(false)]
     public void The_nearer_box_paints_over_the_farther_one(bool nearFirst)
     {
-        using var rt = new RuntimeScope(W, H);
+        var rt = new Runtime(W, H);
         var cam = Perspective(new Vector3(0, 0, -6), Vector3.Zero);
         if (nearFirst) { Box("near", new Vector3(0, 0, 0), new Color(1, 0, 0)); Box("far", new Vector3(0, 0, 4), new Color(0, 0, 1), new Vector3(4, 4, 1)); }
         else { Box("far", new Vector3(0, 0, 4), new Color(0, 0, 1), new Vector3(4, 4, 1)); Box("near", new Vector3(0, 0, 0), new Color(1, 0, 0)); }
-        var px = SoftwareRasterizer.Render(rt.Runtime.Draw(), W, H);
+        var px = SoftwareRasterizer.Render(rt.Draw(), W, H);
         var centre = Pixel(px, cam.WorldToScreenPoint(new Vector3(0, 0, -0.5f)));
         var edge = Pixel(px, cam.WorldToScreenPoint(new Vector3(1.5f, 0, 3.5f)));
         Assert.Equal((255, 0, 0), centre);
@@ -71,14 +71,14 @@ public class Rendering3DTests
     [Fact]
     public void Faces_of_different_shapes_share_one_depth_order()
     {
-        using var rt = new RuntimeScope(W, H);
+        var rt = new Runtime(W, H);
         var cam = Perspective(new Vector3(0, 2, -5), new Vector3(15, 0, 0));
         Box("floor", new Vector3(0, -0.5f, 20), new Color(0, 1, 0), new Vector3(6, 1, 40));
         var ball = new SceneObject("ball").AddComponent<SphereRenderer3D>();
         ball.Transform.Position = new Vector3(0, 0.6f, 0);
         ball.Color = new Color(1, 0, 0);
         Box("wall", new Vector3(0, 1, 6), new Color(0, 0, 1), new Vector3(6, 4, 1));
-        var px = SoftwareRasterizer.Render(rt.Runtime.Draw(), W, H);
+        var px = SoftwareRasterizer.Render(rt.Draw(), W, H);
         var onBall = Pixel(px, cam.WorldToScreenPoint(new Vector3(0, 0.6f, -0.45f)));
         Assert.True(onBall.r > 80 && onBall.g < 30 && onBall.b < 30, $"ball {onBall}");
         var onFloor = Pixel(px, cam.WorldToScreenPoint(new Vector3(2f, 0, 2f)));
@@ -91,11 +91,11 @@ public class Rendering3DTests
     [Fact]
     public void A_face_crossing_the_near_plane_is_clipped_and_drawn()
     {
-        using var rt = new RuntimeScope(W, H);
+        var rt = new Runtime(W, H);
         var cam = Perspective(new Vector3(0, 1, 0), new Vector3(30, 0, 0));
         Box("floor", new Vector3(0, -0.5f, 0), new Color(0, 1, 0), new Vector3(4, 1, 40));
-        var list = rt.Runtime.Draw();
-        Assert.True(rt.Runtime.Renderer.LastFaceCount >= 1);
+        var list = rt.Draw();
+        Assert.True(rt.Renderer.LastFaceCount >= 1);
         var px = SoftwareRasterizer.Render(list, W, H);
         var below = Pixel(px, new Vector3(W / 2, H - 5, 0));
         Assert.True(below.g > 80, $"floor right under the camera {below}");
@@ -105,11 +105,11 @@ public class Rendering3DTests
     [Fact]
     public void A_sphere_is_shaded_brighter_toward_the_light_than_away_from_it()
     {
-        using var rt = new RuntimeScope(W, H);
+        var rt = new Runtime(W, H);
         var cam = Perspective(new Vector3(0, 0, -4), Vector3.Zero);
         var ball = new SceneObject("ball").AddComponent<SphereRenderer3D>();
         ball.Color = new Color(1, 1, 1);
-        var px = SoftwareRasterizer.Render(rt.Runtime.Draw(), W, H);
+        var px = SoftwareRasterizer.Render(rt.Draw(), W, H);
         // the light comes from above and toward the camera
         var top = Pixel(px, cam.WorldToScreenPoint(new Vector3(0, 0.3f, -0.35f)));
         var bottom = Pixel(px, cam.WorldToScreenPoint(new Vector3(0, -0.3f, -0.35f)));
@@ -135,7 +135,7 @@ public class Rendering3DTests
     [MemberData(nameof(RayCases))]
     public void Ray_casts_find_the_nearest_solid_box(Vector3 origin, Vector3 direction, float max, string expected, float distance)
     {
-        using var _ = new RuntimeScope(W, H);
+        _ = new Runtime(W, H);
         Collider("a", new Vector3(0, 0, 0), Vector3.One);
         Collider("b", new Vector3(0, 0, 5), Vector3.One);
         Collider("trigger", new Vector3(6, 0, 0), Vector3.One).IsTrigger = true;
@@ -153,7 +153,7 @@ public class Rendering3DTests
     [Fact]
     public void Overlaps_report_triggers_and_solids_and_forget_disabled_colliders()
     {
-        using var _ = new RuntimeScope(W, H);
+        _ = new Runtime(W, H);
         var wall = Collider("wall", new Vector3(0, 0, 5), new Vector3(4, 2, 0.5f));
         Collider("finish", new Vector3(0, 0, 10), new Vector3(4, 2, 1)).IsTrigger = true;
         var found = new List<BoxCollider3D>();
@@ -168,7 +168,7 @@ public class Rendering3DTests
     [Fact]
     public void A_camera_goes_back_to_its_2D_setup()
     {
-        using var rt = new RuntimeScope(W, H);
+        var rt = new Runtime(W, H);
         var cam = Perspective(new Vector3(1, 4, -3), new Vector3(25, 10, 0), 65f);
         cam.ResetTo2D();
         Assert.True(cam.Orthographic);
@@ -185,12 +185,5 @@ public class Rendering3DTests
         c.Transform.Position = position;
         c.Size = size;
         return c;
-    }
-
-    sealed class RuntimeScope : IDisposable
-    {
-        public readonly Runtime Runtime;
-        public RuntimeScope(int w, int h) { Runtime = new Runtime(w, h); Light3D.Direction = Light3D.DefaultDirection; }
-        public void Dispose() { }
     }
 }

@@ -29,7 +29,7 @@ internal sealed class VoiceLevelWorld
 
     public void Step() => W.Step();
     public void RunFor(double s) => W.RunFor(s);
-    public bool RunUntil(Func<bool> c, double limit) => W.RunUntil(c, limit);
+    public void RunUntil(Func<bool> c, double limit) => W.RunUntil(c, limit);
 
     /// <summary>A press and a release delivered in the same frame.</summary>
     public void TapOnce()

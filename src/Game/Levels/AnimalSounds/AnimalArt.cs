@@ -6,14 +6,7 @@ namespace PocketMinis.Game;
 /// <summary>Animal faces, wall signs with the number of sounds, and the level icons, drawn by code.</summary>
 public static class AnimalArt
 {
-    static readonly Dictionary<string, Texture> Textures = new();
-    static readonly Dictionary<string, Sprite> Sprites = new();
-
-    static Texture Tex(string key, int w, int h, Action<SKCanvas> paint)
-    {
-        if (!Textures.TryGetValue(key, out var t)) Textures[key] = t = Texture.FromPainter("animal/" + key, w, h, paint);
-        return t;
-    }
+    static Texture Tex(string key, int w, int h, Action<SKCanvas> paint) => Art.Painted("animal/" + key, w, h, paint).Texture;
 
     /// <summary>The runner's face showing an animal, on a cream card.</summary>
     public static Texture Face(AnimalLook a) => Tex("face" + a.Name, 192, 192, c =>
@@ -61,11 +54,7 @@ public static class AnimalArt
         SingingRoadArt.Letters(c, "x" + count, 222, 126, 84, Palette.Outline);
     });
 
-    public static Sprite Icon(AnimalTheme theme)
-    {
-        var key = "icon" + theme.Key;
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = Tex(key, 256, 256, c =>
+    public static Sprite Icon(AnimalTheme theme) => Art.Painted("animal/icon" + theme.Key, 256, 256, c =>
         {
             PaintAnimal(c, theme.Animals[0], 128, 140, 84);
             using var wave = Draw.StrokePaint(Palette.Outline.ToSk(), 10);
@@ -77,9 +66,7 @@ public static class AnimalArt
                 using var arc = new SKPath(); arc.AddArc(new SKRect(196 - rr, 58 - rr, 196 + rr, 58 + rr), -50, 100);
                 c.DrawPath(arc, wave);
             }
-        });
-        return Sprites[key] = new Sprite(key, tex, pixelsPerUnit: 256);
-    }
+        }, ppu: 256);
 
     /// <summary>A round animal head at (cx, cy) with radius r: ears, face, eyes, snout and its extra.</summary>
     static void PaintAnimal(SKCanvas c, AnimalLook a, float cx, float cy, float r)

@@ -6,14 +6,7 @@ namespace PocketMinis.Game;
 /// <summary>The singing road's art: the note icon, board signs with their note names, planks and the sky.</summary>
 public static class SingingRoadArt
 {
-    static readonly Dictionary<string, Texture> Textures = new();
-    static readonly Dictionary<string, Sprite> Sprites = new();
-
-    static Texture Tex(string key, int w, int h, Action<SKCanvas> paint)
-    {
-        if (!Textures.TryGetValue(key, out var t)) Textures[key] = t = Texture.FromPainter("road/" + key, w, h, paint);
-        return t;
-    }
+    static Texture Tex(string key, int w, int h, Action<SKCanvas> paint) => Art.Painted("road/" + key, w, h, paint).Texture;
 
     public static readonly Color[] NoteColors =
     {
@@ -23,11 +16,7 @@ public static class SingingRoadArt
     public static readonly string[] NoteNames = { "do", "re", "mi", "fa", "so", "la", "si" };
 
     /// <summary>A quaver in a colour, one unit across.</summary>
-    public static Sprite Note(Color color)
-    {
-        var key = "note" + color.ToHex();
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = Tex(key, 128, 128, c =>
+    public static Sprite Note(Color color) => Art.Painted("road/note" + color.ToHex(), 128, 128, c =>
         {
             using var fill = Draw.FillPaint(color.ToSk());
             using var line = Draw.StrokePaint(Palette.Outline.ToSk(), 7);
@@ -38,9 +27,7 @@ public static class SingingRoadArt
             c.Save(); c.RotateDegrees(-20, 60, 96);
             c.DrawOval(60, 96, 26, 19, fill); c.DrawOval(60, 96, 26, 19, line);
             c.Restore();
-        });
-        return Sprites[key] = new Sprite(key, tex, pixelsPerUnit: 128);
-    }
+        }, ppu: 128);
 
     /// <summary>A board's sign: a cream panel with its note name, or a striped warning board.</summary>
     public static Texture Sign(string text, Color color) => Tex("sign" + text + color.ToHex(), 256, 192, c =>
@@ -122,11 +109,7 @@ public static class SingingRoadArt
     });
 
     /// <summary>The level icon: a ball over a board, or a note over a cube.</summary>
-    public static Sprite Icon(bool cube)
-    {
-        var key = cube ? "iconCube" : "iconBall";
-        if (Sprites.TryGetValue(key, out var s)) return s;
-        var tex = Tex(key, 256, 256, c =>
+    public static Sprite Icon(bool cube) => Art.Painted(cube ? "road/iconCube" : "road/iconBall", 256, 256, c =>
         {
             using var outline = Draw.StrokePaint(Palette.Outline.ToSk(), 10);
             using var wood = Draw.FillPaint(SKColor.Parse("#A1887F"));
@@ -148,7 +131,5 @@ public static class SingingRoadArt
                 using var ball = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(110, 74), 80, new[] { SKColor.Parse("#FFAB91"), SKColor.Parse("#E64A19") }, SKShaderTileMode.Clamp) };
                 c.DrawCircle(128, 96, 56, ball); c.DrawCircle(128, 96, 56, outline);
             }
-        });
-        return Sprites[key] = new Sprite(key, tex, pixelsPerUnit: 256);
-    }
+        }, ppu: 256);
 }

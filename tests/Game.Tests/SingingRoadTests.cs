@@ -227,6 +227,18 @@ public class SingingRoadTests
     }
 
     [Fact]
+    public void The_shadow_keeps_its_place_under_the_ball()
+    {
+        var w = Playing<Level50Controller>("Level50", out var level);
+        var shadow = level.Transform.FindDeep("Shadow")!;
+        var stay = shadow.SceneObject.GetComponent<StayShadow>()!;
+        shadow.LocalPosition = new Vector3(3, 4, 5);
+        for (var i = 0; i < 20; i++) w.TapOnce();
+        Assert.True(level.ball!.LocalPosition.Y > 1f);
+        Assert.Equal(stay.PosStay, shadow.LocalPosition);
+    }
+
+    [Fact]
     public void Leaving_the_level_gives_the_camera_its_2D_setup_back()
     {
         var w = Playing<Level56Controller>("Level56", out var level);

@@ -21,6 +21,14 @@ public static partial class LevelRecords
         ChopChop,
         FishCutter,
         ToiletRounds,
+        SingingBall,
+        NoteCube,
+        FarmCalls,
+        JungleRoar,
+        PondChorus,
+        PetParade,
+        ForestEcho,
+        ArcticHonk,
     };
 
     /// <summary>The number of levels.</summary>

@@ -22,6 +22,8 @@ public static partial class LevelRecords
         FishCutter,
         ToiletRounds,
         BlackTiles,
+        CatchTheFly,
+        OneLine,
     };
 
     /// <summary>The number of levels.</summary>

@@ -84,6 +84,26 @@ internal static class FlyArt
         c.DrawPath(path, o);
     });
 
+    /// <summary>The pie the fly is after, on a plate.</summary>
+    public static Sprite Pie => Cached("pie", 512, 296, c =>
+    {
+        using (var sh = Draw.FillPaint(Palette.Shadow.ToSk())) c.DrawOval(256, 250, 240, 40, sh);
+        using (var plate = Draw.FillPaint(SKColors.White)) c.DrawOval(256, 230, 236, 56, plate);
+        using (var o = Draw.StrokePaint(Palette.Outline.ToSk(), 6)) c.DrawOval(256, 230, 236, 56, o);
+        using (var rim = Draw.StrokePaint(new SKColor(176, 190, 197), 4)) c.DrawOval(256, 230, 190, 40, rim);
+        var crust = new SKRect(86, 70, 426, 236);
+        using (var p = Draw.FillPaint(SKColors.White))
+        {
+            p.Shader = Draw.Vertical(70, 236, Color.FromHex("#FFCC80"), Color.FromHex("#E09850"));
+            c.DrawRoundRect(crust, 60, 60, p);
+        }
+        Draw.Outline(c, crust, 60);
+        using (var jam = Draw.FillPaint(Palette.Danger.ToSk()))
+            for (var i = 0; i < 5; i++) c.DrawCircle(140 + i * 58, 110 + (i % 2) * 14, 16, jam);
+        using var line = Draw.StrokePaint(new SKColor(191, 120, 60), 5);
+        for (var i = 0; i < 4; i++) c.DrawLine(150 + i * 70, 150, 130 + i * 70, 222, line);
+    });
+
     /// <summary>The level's icon: the fly on a cream tile.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, c =>
     {

@@ -24,6 +24,7 @@ public static partial class LevelRecords
         BlackTiles,
         CatchTheFly,
         OneLine,
+        BouncingBird,
     };
 
     /// <summary>The number of levels.</summary>

@@ -79,6 +79,8 @@ public sealed partial class Level5Controller : LevelController
     void OnWall(int side)
     {
         if (_decided) return;
+        // the wall's spikes count before they slide away
+        if (TouchesSpike(_bird!.Position, _bird.Radius)) { Die(); return; }
         _score += 1;
         ShowScore();
         _bounceSound?.Play();

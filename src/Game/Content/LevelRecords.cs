@@ -25,6 +25,7 @@ public static partial class LevelRecords
         CatchTheFly,
         OneLine,
         BouncingBird,
+        ArrowJump,
     };
 
     /// <summary>The number of levels.</summary>

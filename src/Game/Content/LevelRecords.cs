@@ -26,6 +26,7 @@ public static partial class LevelRecords
         OneLine,
         BouncingBird,
         ArrowJump,
+        CutTheShape,
     };
 
     /// <summary>The number of levels.</summary>

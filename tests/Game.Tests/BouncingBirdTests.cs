@@ -173,7 +173,7 @@ public class BouncingBirdTests
 
     [Theory]
     [InlineData(0f, 0f, false)]
-    [InlineData(0f, 3.3f, true)]
+    [InlineData(0f, 2.6f, true)]
     [InlineData(0f, -3.7f, true)]
     [InlineData(2.5f, 5f, true)]
     public void Ceiling_and_floor_are_spikes_too(float x, float y, bool hit)

@@ -1,9 +1,12 @@
 using PocketMinis.Engine;
+using PocketMinis.Platform;
 
 namespace PocketMinis.Game.Tests;
 
-public class TilesTests
+public class TilesTests : IDisposable
 {
+    public void Dispose() => CameraCapture.SetDevice(null);
+
     const string Name = "Black Tiles";
 
     static Level1Block FirstBlack(Level1Controller l) => l.Blocks.First(b => b.IsBlack);
@@ -116,5 +119,51 @@ public class TilesTests
         watch.AddTime(added);
         Assert.Equal(expected, watch.currentTime);
         Assert.Equal(full, watch.countdownTime);
+    }
+
+    /// <summary>The tiles level started over the gameplay screen, with a camera and the stored switch off.</summary>
+    static (ScreenTestWorld w, Level1Controller level) OverTheGameplayScreen(PermissionAnswer camera)
+    {
+        var w = new ScreenTestWorld();
+        CameraCapture.SetDevice(new FakeCamera());
+        Permissions.Preset(Permissions.Camera, camera);
+        DataManager.Instance.OnOpenCamera(false);
+        w.Play();
+        w.RunFor(0.2);
+        Assert.False(w.Gameplay.IsCameraOpen);
+        var level = Level1Controller.CreateTemplate(99).Instantiate().GetComponent<Level1Controller>()!;
+        level.StartLevel();
+        return (w, level);
+    }
+
+    [Fact]
+    public void The_camera_picture_comes_on_behind_the_board_and_goes_off_at_the_end_without_storing_the_switch()
+    {
+        var (w, level) = OverTheGameplayScreen(PermissionAnswer.Allow);
+        Assert.True(w.Gameplay.IsCameraOpen);
+        w.RunFor(1.0);
+        Assert.True(CameraPreview.instance!.IsPictureShowing);
+        // the sky steps aside for the picture, the tiles stay
+        Assert.False(LevelTestWorld.Object(level, "Sky").ActiveSelf);
+        Assert.True(level.Blocks[0].SceneObject.ActiveInHierarchy);
+        var ended = false;
+        level.OnCompleteLevel += (_, _) => ended = true;
+        w.Tap(level.Blocks.First(b => !b.IsBlack).Name);
+        Assert.True(ended);
+        Assert.False(w.Gameplay.IsCameraOpen);
+        w.RunFor(1.0);
+        Assert.False(CameraPreview.instance!.IsPictureShowing);
+        Assert.True(LevelTestWorld.Object(level, "Sky").ActiveSelf);
+        Assert.False(DataManager.Instance.GameData.IsCameraOn);
+    }
+
+    [Fact]
+    public void Without_the_camera_permission_the_level_asks_nothing_and_keeps_its_sky()
+    {
+        var (w, level) = OverTheGameplayScreen(PermissionAnswer.Deny);
+        w.RunFor(1.0);
+        Assert.False(w.Gameplay.IsCameraOpen);
+        Assert.Empty(Permissions.Pending);
+        Assert.True(LevelTestWorld.Object(level, "Sky").ActiveSelf);
     }
 }

@@ -13,8 +13,8 @@ public sealed partial class Level5Controller : LevelController
     public const string TargetText = "Bounce Off Walls : ";
     public const float CompleteDelay = 0.5f, BirdScale = 1.3f;
     public const int SlotCount = 8;
-    public const float SlotBottom = -3.2f, SlotStep = 0.8f, SpikeHalf = 0.42f, SpikeDepth = 0.55f;
-    public const float CeilingTip = 3.15f, FloorTip = -3.9f;
+    public const float SlotBottom = -3.2f, SlotStep = 0.75f, SpikeHalf = 0.42f, SpikeDepth = 0.55f;
+    public const float CeilingTip = 2.75f, FloorTip = -3.9f;
 
     Bird? _bird;
     ClickImageHandler? _tapArea;

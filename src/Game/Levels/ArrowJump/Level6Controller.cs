@@ -22,6 +22,7 @@ public sealed partial class Level6Controller : LevelController
     HintButton? _hintButton;
     AudioSource? _launchSound;
     LevelFeedback? _feedback;
+    ClickFx? _clickFx;
     readonly List<JumpBox> _boxes = new();
     JumpBox? _current;
     bool _decided;
@@ -79,7 +80,9 @@ public sealed partial class Level6Controller : LevelController
 
     void OnTap(Vector2 position)
     {
-        if (_decided || _arrow == null || _arrow.IsFlying) return;
+        if (_decided || _arrow == null) return;
+        _clickFx?.PlayEffect(position.X, position.Y);
+        if (_arrow.IsFlying) return;
         _launchSound?.Play();
         _arrow.Launch();
     }

@@ -31,17 +31,9 @@ public sealed partial class Level6Controller
     {
         var o = new SceneObject(name, parent) { Tag = Arrow.GameOverTag };
         o.Transform.LocalPosition = new Vector3(side * (WallX + 0.2f), CameraRaise, 0);
-        // one strip of teeth after another, over the whole view and a little beyond
-        const int strips = 20;
-        for (var i = 0; i < strips; i++)
-        {
-            var strip = new SceneObject("Strip" + i, o.Transform);
-            strip.Transform.LocalPosition = new Vector3(0, (i - (strips - 1) / 2f) * 0.64f, 0);
-            var art = strip.AddComponent<SpriteRenderer>();
-            art.Sprite = ArrowArt.SpikeWall;
-            art.FlipX = side > 0;
-            art.SortingOrder = 8;
-        }
+        var art = o.AddComponent<SpikeWallRenderer>();
+        art.FaceLeft = side > 0;
+        art.SortingOrder = 8;
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.4f, 14f);
         box.IsTrigger = true;
@@ -91,6 +83,7 @@ public sealed partial class Level6Controller
         level._scoreTxt.Wrap = false;
         level._scoreTxt.RaycastTarget = false;
         level._hintButton = HintButton.Create(content, new Vector2(-380, 450), size: 140f);
+        level._clickFx = ClickFx.Create(content, "_clickFx", Palette.Gold);
         var confetti = LevelFx.Confetti(content, "Confetti", Vector2.Zero);
         level._feedback = root.AddComponent<LevelFeedback>();
         level._feedback.Setup(content, confetti);

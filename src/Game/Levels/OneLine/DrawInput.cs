@@ -15,12 +15,16 @@ public sealed class DrawInput : Component, IPointerDownHandler, IPointerUpHandle
     Vector2 _press;
     bool _pressed;
 
+    /// <summary>Raised at every press, with its position in canvas units from the bottom-left.</summary>
+    public event Action<Vector2>? OnPress;
+
     static Vector2 FromCentre(Vector2 canvas) => canvas - LevelKit.ScreenSize / 2;
 
     public void OnPointerDown(PointerEventData e)
     {
         _pressed = true;
         _press = FromCentre(e.Position);
+        OnPress?.Invoke(e.Position);
         if (Round is { HasStart: false } r) r.PickStartNear(_press);
     }
 

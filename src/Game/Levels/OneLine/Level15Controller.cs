@@ -20,6 +20,7 @@ public sealed partial class Level15Controller : LevelController
     Image? _scoreDisc;
     AudioSource? _tapSound;
     LevelFeedback? _feedback;
+    ClickFx? _clickFx;
     int _roundIndex;
     bool _ended;
 
@@ -48,10 +49,13 @@ public sealed partial class Level15Controller : LevelController
         _currentRound.OnCompleteRound += OnCompleteRound;
         _currentRound.OnTraced += OnTraced;
         _currentRound.OnStartPicked += OnStartPicked;
+        if (_currentRound.Input != null) _currentRound.Input.OnPress += OnPress;
         var r = _currentRound.SceneObject.RectTransform!;
         r.LocalScale = new Vector3(0.8f, 0.8f, 1);
         r.DoScale(1f, 0.25f).SetEase(Ease.OutBack).SetTarget(this);
     }
+
+    void OnPress(Vector2 position) => _clickFx?.PlayEffect(position.X, position.Y);
 
     void OnStartPicked(StartPointSelector point) => _tapSound?.Play();
 
@@ -98,6 +102,7 @@ public sealed partial class Level15Controller : LevelController
         round.OnCompleteRound -= OnCompleteRound;
         round.OnTraced -= OnTraced;
         round.OnStartPicked -= OnStartPicked;
+        if (round.Input != null) round.Input.OnPress -= OnPress;
     }
 
     void ShowScore()

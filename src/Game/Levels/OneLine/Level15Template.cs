@@ -27,6 +27,7 @@ public sealed partial class Level15Controller
         level._scoreTxt.RaycastTarget = false;
 
         level._roundContainer = LevelKit.Fill(content, "Rounds");
+        level._clickFx = ClickFx.Create(content, "_clickFx", Palette.Gold);
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 100));
 
         var sound = new SceneObject("_tapSound", root.Transform).AddComponent<AudioSource>();

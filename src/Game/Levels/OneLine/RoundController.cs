@@ -15,6 +15,8 @@ public sealed class RoundController : Component
     public readonly List<StartPointSelector> Points = new();
     public readonly List<Path> Paths = new();
     public string FigureName = "";
+    /// <summary>The round's touch surface.</summary>
+    public DrawInput? Input;
 
     int _current = -1;
     bool _finished;

@@ -38,6 +38,7 @@ public static class RoundGenerator
 
         var input = LevelKit.TapArea<DrawInput>(root, "_drawInput");
         input.Round = round;
+        round.Input = input;
 
         // centre the figure on its bounding box
         int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;

@@ -166,4 +166,20 @@ public class TilesTests : IDisposable
         Assert.Empty(Permissions.Pending);
         Assert.True(LevelTestWorld.Object(level, "Sky").ActiveSelf);
     }
+
+    [Fact]
+    public void Leaving_early_takes_the_picture_away_only_when_the_player_keeps_the_camera_off()
+    {
+        var (w, level) = OverTheGameplayScreen(PermissionAnswer.Allow);
+        w.RunFor(0.5);
+        level.SceneObject.Destroy();
+        w.Step();
+        Assert.False(w.Gameplay.IsCameraOpen);
+
+        var (w2, level2) = OverTheGameplayScreen(PermissionAnswer.Allow);
+        DataManager.Instance.OnOpenCamera(true);
+        level2.SceneObject.Destroy();
+        w2.Step();
+        Assert.True(w2.Gameplay.IsCameraOpen);
+    }
 }

@@ -160,6 +160,9 @@ public sealed partial class Level1Controller : LevelController
 
     protected override void OnDestroy()
     {
+        // left early (skip, back): the picture was only this level's unless the player keeps it on
+        if (_cameraTurnedOn && !_ended && DataManager.InstanceAlive && !DataManager.Instance.GameData.IsCameraOn)
+            GameplayScreen()?.TurnOffWebCame();
         foreach (var b in _blocks) b.OnTap -= OnBlockTap;
         if (_timer != null) _timer.OnTimeUp -= OnTimeUp;
         Tweens.Kill(this);

@@ -104,11 +104,19 @@ public sealed partial class Level4Controller : LevelController
             if (child.SceneObject.GetComponent<DestructibleSprite>() is { IsAlive: true } piece) _pieces.Add(piece);
     }
 
+    /// <summary>Soft tints that tell the pieces apart, the first the shape's own colour.</summary>
+    static readonly Color[] Tints =
+    {
+        ShapeArt.Tint, Palette.Blue, Palette.Pink, Palette.Gold, Palette.Success, Palette.Primary, Palette.Secondary,
+    };
+
     void RefreshLabels()
     {
         _shares.Clear();
-        foreach (var piece in _pieces)
+        for (var i = 0; i < _pieces.Count; i++)
         {
+            var piece = _pieces[i];
+            if (piece.GetComponent<MeshRenderer2D>() is { } mesh) mesh.Color = Tints[i % Tints.Length];
             var share = ShareOf(piece);
             _shares.Add(share);
             if (!_labels.TryGetValue(piece, out var label))

@@ -23,6 +23,7 @@ public sealed partial class Level4Controller
         poly.Friction = 0.8f;
         var shape = o.AddComponent<DestructibleSprite>();
         shape.Sprite = sprite;
+        shape.Color = ShapeArt.Tint;
         shape.SortingOrder = 10;
         shape.SetOutline(ShapeArt.Pentagon);
         return shape;

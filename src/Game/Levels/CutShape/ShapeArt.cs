@@ -62,14 +62,15 @@ internal static class ShapeArt
         path.Close();
         using (var p = Draw.FillPaint(SKColors.White))
         {
-            p.Shader = Draw.Vertical(20, 400, Palette.Lighten(Palette.Purple, 0.35f), Palette.Purple);
+            // light grey, so each piece's tint shows true
+            p.Shader = Draw.Vertical(20, 400, Color.White, Color.FromHex("#CFCFCF"));
             c.DrawPath(path, p);
         }
         // a soft shine on the upper left
         using (var shine = Draw.FillPaint(new SKColor(255, 255, 255, 50))) c.DrawCircle(Px(new Vector2(-0.6f, 0.7f)), 60, shine);
         if (guides)
         {
-            using var dash = Draw.StrokePaint(new SKColor(255, 255, 255, 235), 8);
+            using var dash = Draw.StrokePaint(new SKColor(62, 39, 35, 200), 8);
             dash.PathEffect = SKPathEffect.CreateDash(new[] { 22f, 16f }, 0);
             c.DrawLine(Px(new Vector2(0, Radius)), Px(new Vector2(0, -Radius)), dash);
             c.DrawLine(Px(new Vector2(-Radius, HalvingY)), Px(new Vector2(Radius, HalvingY)), dash);
@@ -97,6 +98,9 @@ internal static class ShapeArt
         Draw.Outline(c, body, 22);
     }, new Vector4(30, 30, 30, 30), 160f);
 
+    /// <summary>The shape's colour before it is cut.</summary>
+    public static readonly Color Tint = Palette.Lighten(Palette.Purple, 0.1f);
+
     /// <summary>The level's icon: a pentagon cut into four.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, c =>
     {
@@ -106,7 +110,12 @@ internal static class ShapeArt
         c.Translate(128, 136);
         c.Scale(0.42f);
         c.Translate(-Size / 2f, -Size / 2f);
-        PaintShape(c, false);
+        using (var layer = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Tint.ToSk(), SKBlendMode.Modulate) })
+        {
+            c.SaveLayer(layer);
+            PaintShape(c, false);
+            c.Restore();
+        }
         c.Restore();
         using var cut = Draw.StrokePaint(SKColors.White, 8);
         c.DrawLine(128, 40, 128, 230, cut);

@@ -73,8 +73,6 @@ internal static class ArrowArt
     /// <summary>The level's icon: the arrow leaping between two boxes.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, 100f, c =>
     {
-        using (var bg = Draw.FillPaint(Palette.Secondary.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
-        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
         using (var box = Draw.FillPaint(Color.FromHex("#8D6E63").ToSk()))
         using (var grass = Draw.FillPaint(Palette.Success.ToSk()))
         using (var o = Draw.StrokePaint(Palette.Outline.ToSk(), 5))
@@ -86,7 +84,7 @@ internal static class ArrowArt
                 c.DrawRoundRect(r, 10, 10, o);
             }
         }
-        using (var dash = Draw.StrokePaint(SKColors.White, 6))
+        using (var dash = Draw.StrokePaint(Palette.Outline.ToSk(), 6))
         {
             dash.PathEffect = SKPathEffect.CreateDash(new[] { 14f, 12f }, 0);
             using var arc = new SKPath();
@@ -97,7 +95,7 @@ internal static class ArrowArt
         c.Save();
         c.Translate(150, 40);
         c.RotateDegrees(35);
-        c.Scale(0.45f);
+        c.Scale(0.8f);
         using (var shaft = Draw.StrokePaint(Palette.Outline.ToSk(), 18)) c.DrawLine(0, 0, 0, 120, shaft);
         using (var head = Draw.FillPaint(Palette.Silver.ToSk()))
         using (var path = Draw.Poly((0, -40), (30, 20), (-30, 20)))

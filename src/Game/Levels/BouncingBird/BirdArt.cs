@@ -88,8 +88,6 @@ internal static class BirdArt
     /// <summary>The level's icon: the bird between two spikes.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, 100f, c =>
     {
-        using (var bg = Draw.FillPaint(Palette.Blue.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
-        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
         using (var spike = Draw.FillPaint(Palette.Silver.ToSk()))
         using (var o = Draw.StrokePaint(Palette.Outline.ToSk(), 5))
         {
@@ -99,8 +97,8 @@ internal static class BirdArt
             c.DrawPath(r, spike); c.DrawPath(r, o);
         }
         c.Save();
-        c.Translate(64, 70);
-        c.Scale(0.5f);
+        c.Translate(48, 48);
+        c.Scale(0.62f);
         Bird(c, false);
         c.Restore();
     });

@@ -107,15 +107,18 @@ internal static class FlyArt
     /// <summary>The level's icon: the fly on a cream tile.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, c =>
     {
-        using (var bg = Draw.FillPaint(Palette.Success.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
-        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
-        using (var wing = Draw.FillPaint(new SKColor(225, 245, 254, 220)))
+        using (var wing = Draw.FillPaint(new SKColor(179, 229, 252, 235)))
+        using (var o = Draw.StrokePaint(Palette.Outline.ToSk(), 5))
         {
-            c.DrawOval(84, 110, 34, 56, wing);
-            c.DrawOval(172, 110, 34, 56, wing);
+            foreach (var x in new[] { 70f, 186f })
+            {
+                c.DrawOval(x, 150, 40, 62, wing);
+                c.DrawOval(x, 150, 40, 62, o);
+            }
         }
         c.Save();
-        c.Translate(0, 6);
+        c.Translate(-12, -20);
+        c.Scale(1.1f);
         Body(c, false);
         c.Restore();
     });

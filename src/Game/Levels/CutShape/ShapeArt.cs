@@ -104,11 +104,9 @@ internal static class ShapeArt
     /// <summary>The level's icon: a pentagon cut into four.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, c =>
     {
-        using (var bg = Draw.FillPaint(Palette.Gold.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
-        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
         c.Save();
         c.Translate(128, 136);
-        c.Scale(0.42f);
+        c.Scale(0.5f);
         c.Translate(-Size / 2f, -Size / 2f);
         using (var layer = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Tint.ToSk(), SKBlendMode.Modulate) })
         {
@@ -118,7 +116,7 @@ internal static class ShapeArt
         }
         c.Restore();
         using var cut = Draw.StrokePaint(SKColors.White, 8);
-        c.DrawLine(128, 40, 128, 230, cut);
-        c.DrawLine(36, 142, 220, 142, cut);
+        c.DrawLine(128, 26, 128, 236, cut);
+        c.DrawLine(20, 146, 236, 146, cut);
     }, ppu: 100f);
 }

@@ -11,8 +11,6 @@ internal static class OneLineArt
     /// <summary>A house drawn in one orange line over cream dots.</summary>
     public static Sprite Icon => _icon ??= new Sprite("oneline-icon", Texture.FromPainter("oneline/icon", 256, 256, c =>
     {
-        using (var bg = Draw.FillPaint(Palette.Purple.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
-        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
         var pts = new (float x, float y)[] { (72, 200), (184, 200), (184, 116), (128, 60), (72, 116), (72, 200), (184, 116), (72, 116), (184, 200) };
         using (var under = Draw.StrokePaint(Palette.Outline.ToSk(), 22))
         using (var line = Draw.StrokePaint(Palette.Primary.ToSk(), 12))

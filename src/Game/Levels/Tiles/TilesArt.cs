@@ -42,8 +42,6 @@ internal static class TilesArt
     /// <summary>The level's icon: a small board of tiles, two of them black.</summary>
     public static Sprite Icon => Cached("icon", 256, 256, c =>
     {
-        using (var bg = Draw.FillPaint(Palette.Blue.ToSk())) c.DrawRoundRect(new SKRect(8, 8, 248, 248), 56, 56, bg);
-        Draw.Outline(c, new SKRect(8, 8, 248, 248), 56);
         for (var y = 0; y < 3; y++)
             for (var x = 0; x < 3; x++)
             {

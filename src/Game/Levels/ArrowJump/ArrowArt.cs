@@ -7,15 +7,9 @@ namespace PocketMinis.Game;
 /// <summary>The arrow-jump level's drawn art. Created once.</summary>
 internal static class ArrowArt
 {
-    static readonly Dictionary<string, Sprite> Sprites = new();
 
-    static Sprite Cached(string name, int w, int h, float ppu, Action<SKCanvas> paint, Vector2? pivot = null, Vector4? border = null)
-    {
-        if (Sprites.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("arrow/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu, border: border ?? default);
-        Sprites[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, float ppu, Action<SKCanvas> paint, Vector2? pivot = null, Vector4? border = null) =>
+        Art.Painted("arrowjump/" + name, w, h, paint, pivot, ppu, border ?? default);
 
     /// <summary>The arrow pointing up, 1.2 units long, pivot at the tail.</summary>
     public static Sprite Arrow => Cached("arrow", 96, 288, 240f, c =>

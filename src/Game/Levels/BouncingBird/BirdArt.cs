@@ -7,15 +7,9 @@ namespace PocketMinis.Game;
 /// <summary>The bouncing-bird level's drawn art. Created once.</summary>
 internal static class BirdArt
 {
-    static readonly Dictionary<string, Sprite> Sprites = new();
 
-    static Sprite Cached(string name, int w, int h, float ppu, Action<SKCanvas> paint, Vector4? border = null)
-    {
-        if (Sprites.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("bird/" + name, w, h, paint), pixelsPerUnit: ppu, border: border ?? default);
-        Sprites[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, float ppu, Action<SKCanvas> paint, Vector4? border = null) =>
+        Art.Painted("bouncingbird/" + name, w, h, paint, ppu: ppu, border: border ?? default);
 
     static void Bird(SKCanvas c, bool dead)
     {

@@ -6,15 +6,9 @@ namespace PocketMinis.Game;
 /// <summary>The catch-the-fly level's drawn art. Created once.</summary>
 internal static class FlyArt
 {
-    static readonly Dictionary<string, Sprite> Sprites = new();
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Sprites.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("fly/" + name, w, h, paint), pixelsPerUnit: 100f);
-        Sprites[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) =>
+        Art.Painted("catchfly/" + name, w, h, paint);
 
     static void Body(SKCanvas c, bool dead)
     {

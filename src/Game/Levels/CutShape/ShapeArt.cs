@@ -10,7 +10,6 @@ internal static class ShapeArt
     public const float Radius = 2f;
     const int Size = 440;
     const float Ppu = 100f;
-    static readonly Dictionary<string, Sprite> Sprites = new();
 
     /// <summary>The regular pentagon, point up, round its centre, counter-clockwise (local units).</summary>
     public static readonly Vector2[] Pentagon = MakePentagon();
@@ -44,13 +43,8 @@ internal static class ShapeArt
         return (lo + hi) / 2;
     }
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint, Vector4? border = null, float ppu = Ppu)
-    {
-        if (Sprites.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("shape/" + name, w, h, paint), pixelsPerUnit: ppu, border: border ?? default);
-        Sprites[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint, Vector4? border = null, float ppu = Ppu) =>
+        Art.Painted("cutshape/" + name, w, h, paint, ppu: ppu, border: border ?? default);
 
     static SKPoint Px(Vector2 local) => new(Size / 2f + local.X * Ppu, Size / 2f - local.Y * Ppu);
 

@@ -6,10 +6,8 @@ namespace PocketMinis.Game;
 /// <summary>The one-line level's icon. Created once.</summary>
 internal static class OneLineArt
 {
-    static Sprite? _icon;
-
     /// <summary>A house drawn in one orange line over cream dots.</summary>
-    public static Sprite Icon => _icon ??= new Sprite("oneline-icon", Texture.FromPainter("oneline/icon", 256, 256, c =>
+    public static Sprite Icon => Art.Painted("oneline/icon", 256, 256, c =>
     {
         var pts = new (float x, float y)[] { (72, 200), (184, 200), (184, 116), (128, 60), (72, 116), (72, 200), (184, 116), (72, 116), (184, 200) };
         using (var under = Draw.StrokePaint(Palette.Outline.ToSk(), 22))
@@ -26,5 +24,5 @@ internal static class OneLineArt
             c.DrawCircle(x, y, 14, dot);
             c.DrawCircle(x, y, 14, o);
         }
-    }), pixelsPerUnit: 100f);
+    });
 }

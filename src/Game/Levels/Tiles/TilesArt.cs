@@ -6,15 +6,9 @@ namespace PocketMinis.Game;
 /// <summary>The tiles level's drawn art: the two tiles, the watch and the icon. Created once.</summary>
 internal static class TilesArt
 {
-    static readonly Dictionary<string, Sprite> Sprites = new();
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Sprites.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("tiles/" + name, w, h, paint), pixelsPerUnit: 100f);
-        Sprites[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) =>
+        Art.Painted("blacktiles/" + name, w, h, paint);
 
     static void Tile(SKCanvas c, Color top, Color bottom, bool shine)
     {

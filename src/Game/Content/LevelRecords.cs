@@ -29,6 +29,12 @@ public static partial class LevelRecords
         PetParade,
         ForestEcho,
         ArcticHonk,
+        BlackTiles,
+        CatchTheFly,
+        OneLine,
+        BouncingBird,
+        ArrowJump,
+        CutTheShape,
     };
 
     /// <summary>The number of levels.</summary>

@@ -21,6 +21,9 @@ public static partial class LevelRecords
         ChopChop,
         FishCutter,
         ToiletRounds,
+        PunchBag,
+        CutThePants,
+        ShearTheSheep,
     };
 
     /// <summary>The number of levels.</summary>

@@ -19,7 +19,7 @@ public sealed partial class DragSheepController
         var canvas = LevelKit.CreateCanvas(root);
         LevelKit.Sky(canvas);
         var content = LevelKit.Fill(canvas, "Content");
-        LevelKit.Decor(content, "Meadow", SheepArt.Meadow, new Vector2(0, -560), new Vector2(1080, 600));
+        LevelKit.Decor(content, "Meadow", SheepArt.Meadow, new Vector2(0, -620), new Vector2(1080, 720));
 
         var panel = LevelKit.Panel(content, "WoolPanel", new Vector2(0, 440), new Vector2(900, 150));
         LevelKit.Decor(panel.Transform, "WoolIcon", SheepArt.Puff, new Vector2(-370, 6), new Vector2(100, 100));

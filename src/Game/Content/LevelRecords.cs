@@ -24,6 +24,7 @@ public static partial class LevelRecords
         PunchBag,
         CutThePants,
         ShearTheSheep,
+        HairCut,
     };
 
     /// <summary>The number of levels.</summary>

@@ -25,6 +25,7 @@ public static partial class LevelRecords
         CutThePants,
         ShearTheSheep,
         HairCut,
+        LeaningDancer,
     };
 
     /// <summary>The number of levels.</summary>

@@ -23,7 +23,7 @@ public sealed partial class QuellinHairCut
 
         // the salon: a mirror frame behind the customer and the floor
         LevelKit.Image(content, "Mirror", Art.PanelOf(Palette.Lighten(Palette.Blue, 0.55f)), new Vector2(0, 120), new Vector2(820, 900), sliced: true).RaycastTarget = false;
-        LevelKit.Image(content, "Floor", Art.RoundedRect(Palette.Bronze), new Vector2(0, -720), new Vector2(1160, 300), sliced: true).RaycastTarget = false;
+        LevelKit.Image(content, "Floor", Art.RoundedRect(Palette.Bronze), new Vector2(0, -800), new Vector2(1160, 460), sliced: true).RaycastTarget = false;
 
         var customer = LevelKit.Rect(content, "_quellin", Vector2.Zero, new Vector2(1080, 1920));
         var quellin = customer.SceneObject.AddComponent<Quellin>();

@@ -26,6 +26,7 @@ public static partial class LevelRecords
         ShearTheSheep,
         HairCut,
         LeaningDancer,
+        PerfectLog,
     };
 
     /// <summary>The number of levels.</summary>

@@ -81,6 +81,7 @@ public class BoxingTests
         w.Step(1.1);
         Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
         Assert.Equal(1f, w.LastScore);
+        Assert.Equal(1, DataManager.Instance.GetNumberOfComplete(level.LevelId));
         w.Step(20);
         Assert.Single(w.Outcomes);
     }

@@ -156,6 +156,7 @@ public class PerfectLogTests
         cut.At(5.05);
         Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
         Assert.Equal(0f, w.LastScore);
+        Assert.Equal(1, DataManager.Instance.GetNumberOfComplete(level.LevelId));
         Assert.Equal(0, w.Runtime.CaughtErrors);
     }
 

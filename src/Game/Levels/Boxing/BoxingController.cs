@@ -42,6 +42,8 @@ public sealed partial class BoxingController : LevelController
 
     public override void StartLevel()
     {
+        // the completion entry must exist before the first completion can be counted
+        DataManager.Instance.GetNumberOfComplete(_levelId);
         _scoreTarget = Rng.Range(5, 8) * 10;
         _scoreTargetTxt!.Text = TargetText + _scoreTarget.ToString(CultureInfo.InvariantCulture);
         _score = 0;

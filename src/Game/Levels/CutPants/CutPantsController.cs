@@ -37,6 +37,8 @@ public sealed partial class CutPantsController : LevelController
 
     public override void StartLevel()
     {
+        // the completion entry must exist before the first completion can be counted
+        DataManager.Instance.GetNumberOfComplete(_levelId);
         var cam = CameraController.Instance;
         cam.SetOrthographicSize(0.5625f / cam.aspect * 12f);
         _scissors!.AnchoredPosition = _scissors.AnchoredPosition with { Y = _upperBound };

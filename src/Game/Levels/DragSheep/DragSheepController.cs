@@ -43,6 +43,8 @@ public sealed partial class DragSheepController : LevelController
 
     public override void StartLevel()
     {
+        // the completion entry must exist before the first completion can be counted
+        DataManager.Instance.GetNumberOfComplete(_levelId);
         _taps = 0;
         _woolBar!.FillAmount = 1f;
         _percentTxt!.Text = PercentTexts.Get(0);

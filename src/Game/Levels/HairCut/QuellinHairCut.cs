@@ -30,6 +30,8 @@ public sealed partial class QuellinHairCut : LevelController
 
     public override void StartLevel()
     {
+        // the completion entry must exist before the first completion can be counted
+        DataManager.Instance.GetNumberOfComplete(_levelId);
         _scissor!.Move();
         _onTap ??= OnTap;
         btnScreen!.OnClick.AddListener(_onTap);

@@ -23,7 +23,7 @@ public sealed partial class TavrinInclineController
 
         LevelKit.Decor(content, "SpotL", TavrinArt.Spotlight, new Vector2(-240, 60), new Vector2(420, 920)).Transform.LocalRotationZ = -14f;
         LevelKit.Decor(content, "SpotR", TavrinArt.Spotlight, new Vector2(240, 60), new Vector2(420, 920)).Transform.LocalRotationZ = 14f;
-        LevelKit.Decor(content, "Stage", TavrinArt.StageFloor, new Vector2(0, -640), new Vector2(1100, 560));
+        LevelKit.Decor(content, "Stage", TavrinArt.StageFloor, new Vector2(0, -690), new Vector2(1100, 620));
         LevelKit.Decor(content, "Shadow", Art.Shadow, new Vector2(-10, -432), new Vector2(300, 60));
 
         var dancer = LevelKit.Decor(content, "_tavrin", TavrinArt.Dancer(CharacterFace.Calm), new Vector2(-40, -440), new Vector2(300, 700));

@@ -74,4 +74,19 @@ public class CutPantsTests
         w.Step(5);
         Assert.Equal(new[] { "fail " + level.LevelId }, w.Outcomes);
     }
+
+    [Fact]
+    public void Tapping_cut_as_the_sweeping_scissors_pass_through_the_band_wins()
+    {
+        var w = new SliceLevelWorld();
+        var level = w.Start<CutPantsController>(Name);
+        var s = level.Scissors!;
+        // wait for the way back up, so the band is met from below
+        w.Step(CutPantsController.SweepTime + 0.1);
+        for (var i = 0; i < 120 && !CutPantsController.InBand(s.AnchoredPosition.Y, level.WinBandLower + 10, level.WinBandUpper - 10); i++) w.Step(1.0 / 60);
+        w.Tap("btnCut");
+        Assert.True(level.Passed);
+        w.Step(3.1);
+        Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
+    }
 }

@@ -72,4 +72,18 @@ public class HairCutTests
         w.Step(3);
         Assert.Single(w.Outcomes);
     }
+
+    [Fact]
+    public void Tapping_as_the_scissors_pass_the_good_lengths_wins()
+    {
+        var w = new SliceLevelWorld();
+        var level = w.Start<QuellinHairCut>(Name);
+        var q = level.Customer!;
+        for (var i = 0; i < 200 && level.LengthAtScissors > q.UpperBound - 10; i++) w.Step(1.0 / 60);
+        w.Tap("btnScreen");
+        Assert.Equal(HairCutResult.Good, level.Result);
+        Assert.InRange(q.HairLength, q.LowerBound, q.UpperBound);
+        w.Step(QuellinHairCut.OutcomeDelay + 0.1);
+        Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
+    }
 }

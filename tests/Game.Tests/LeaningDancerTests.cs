@@ -92,4 +92,17 @@ public class LeaningDancerTests
         }
         Assert.Equal(6, seen.Count);
     }
+
+    [Fact]
+    public void Tapping_as_the_pointer_crosses_the_middle_wins()
+    {
+        var w = new SliceLevelWorld(ModeType.Mode2);
+        var level = w.Start<TavrinInclineController>(Name);
+        var m = level.Marker!;
+        for (var i = 0; i < 200 && m.AnchoredPosition.X < -60f; i++) w.Step(1.0 / 60);
+        w.Tap("btnScreen");
+        Assert.InRange(m.AnchoredPosition.X, -TavrinInclineController.PerfectHalf, TavrinInclineController.PerfectHalf);
+        w.Step(2.1);
+        Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
+    }
 }

@@ -199,4 +199,23 @@ public class PerfectLogTests
         Assert.Single(w.Outcomes);
         Assert.Equal(0, w.Runtime.CaughtErrors);
     }
+
+    [Fact]
+    public void Tapping_as_the_saw_crosses_the_middle_of_the_log_is_perfect_on_the_fastest_layout_too()
+    {
+        var w = new SliceLevelWorld(ModeType.Mode2);
+        w.Complete(w.Record(Name).ID, 2);
+        var level = w.Start<WoodCutter>(Name);
+        Assert.Equal(2, level.LayoutIndex);
+        var saw = level.SawMachine!.Transform;
+        // at 60 frames a second the saw moves less than the perfect window each frame, so some frame lands in it
+        var perFrame = (Saw.EndX - level.SawMachine.StartX) / Saw.SweepTime / 60f;
+        Assert.True(perFrame < 2 * 0.105f);
+        for (var i = 0; i < 200 && saw.LocalPosition.X < -0.1f; i++) w.Step(1.0 / 60);
+        w.Tap("btnScreen");
+        w.Step(1.1);
+        Assert.Equal(LogMark.Perfect, level.Mark);
+        w.Step(4);
+        Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
+    }
 }

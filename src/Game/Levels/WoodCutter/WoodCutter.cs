@@ -194,7 +194,8 @@ public sealed partial class WoodCutter : LevelController
         await Wait.Seconds(0.25f, token);
         fusionSound?.Play();
         await Wait.Seconds(1f, token);
-        CheckNextLevel(0, 0);
+        DataManager.Instance.OnCompleteLevel(_levelId);
+        RaiseComplete(0);
     }
 
     async Task Punch(Transform? left, Transform? right, CancellationToken token)

@@ -26,10 +26,11 @@ public sealed class Tavrin : Component
         if (_image != null) _image.Sprite = TavrinArt.Dancer(face);
     }
 
-    /// <summary>Loses the balance and falls back flat on the floor.</summary>
+    /// <summary>Loses the balance: the feet slip forward and he falls back onto the floor.</summary>
     public void FallBack(float delay)
     {
-        Rect.DoLocalRotateZ(80f, 0.55f).SetEase(Ease.InQuad).SetDelay(delay);
+        Rect.DoLocalRotateZ(62f, 0.55f).SetEase(Ease.InQuad).SetDelay(delay);
+        Rect.DoAnchorPosX(Rect.AnchoredPosition.X + 160f, 0.55f).SetEase(Ease.OutQuad).SetDelay(delay);
     }
 
     public void Bounce() => Rect.DoPunchScale(new Vector3(0.06f, 0.06f, 0), 0.3f, 5, 0.8f);

@@ -76,7 +76,7 @@ public sealed partial class TavrinInclineController : LevelController
         var (degrees, perfect) = LeanFor(marker.AnchoredPosition.X);
         _tavrin!.LeanTo(degrees);
         _angleBadge!.SceneObject.SetActive(true);
-        _angleBadge.Color = perfect ? Palette.Success : Palette.Danger;
+        _angleBadge.Sprite = Art.PanelOf(perfect ? Palette.Success : Palette.Danger);
         _angleTxt!.Text = degrees.ToString("0.##", CultureInfo.InvariantCulture) + "°";
         _angleBadge.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
         _angleBadge.Transform.DoScale(1f, 0.3f).SetEase(Ease.OutBack);

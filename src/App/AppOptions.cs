@@ -26,6 +26,8 @@ public sealed class AppOptions
     public bool FakeCamera { get; set; }
     /// <summary>The level to start from the level list once the home screen shows.</summary>
     public int? Level { get; set; }
+    /// <summary>With --bench: measure every level of the collection.</summary>
+    public bool BenchLevels { get; set; }
     /// <summary>How the desktop ad networks fill: every load, none, or at random (seeded).</summary>
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
@@ -42,7 +44,8 @@ public sealed class AppOptions
         "  --state-out FILE     write the state as JSON at exit\n" +
         "  --screenshot FILE    write the last frame as PNG at exit\n" +
         "  --check-devices      open the device check scene\n" +
-        "  --bench              measure frame step, allocation and draw times\n" +
+        "  --bench              measure frame step, allocation and draw times (with --level ID: that level)\n" +
+        "  --bench-levels       measure every level headless: step+draw-list time and steady allocation\n" +
         "  --remote-config FILE the remote-config server's values (default: remote-config.json beside the program)\n" +
         "  --offline            no network: remote fetches fail, the no-internet notice shows\n" +
         "  --grant LIST         answer permission requests with Allow (camera,microphone,notifications)\n" +
@@ -105,6 +108,7 @@ public sealed class AppOptions
                     case "--screenshot": o.Screenshot = NonEmpty(a, Value()); break;
                     case "--check-devices": o.CheckDevices = Flag(a, inline); break;
                     case "--bench": o.Bench = Flag(a, inline); break;
+                    case "--bench-levels": o.Bench = o.BenchLevels = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
                     case "--remote-config": o.RemoteConfig = Path.GetFullPath(NonEmpty(a, Value())); break;
                     case "--offline": o.Offline = Flag(a, inline); break;

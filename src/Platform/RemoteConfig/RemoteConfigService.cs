@@ -48,7 +48,10 @@ public sealed class RemoteConfigService
     DateTime _lastFetch = DateTime.MinValue;
 
     /// <summary>The service the game talks to.</summary>
-    public static RemoteConfigService Default { get; set; } = new();
+    sealed class Slot { public RemoteConfigService Value = new(); }
+    static readonly RunLocal<Slot> Run = new();
+    /// <summary>The service of the current run (a new runtime starts with a fresh one).</summary>
+    public static RemoteConfigService Default { get => Run.Value.Value; set => Run.Value.Value = value; }
 
     /// <summary>Path of the server's JSON file; null means the server defines no keys.</summary>
     public string? ServerFile { get; set; }

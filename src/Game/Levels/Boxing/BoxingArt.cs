@@ -7,20 +7,13 @@ namespace PocketMinis.Game;
 /// <summary>The drawn art of the punch-bag level: the bag, its chain, the gloves and the ring. Created once.</summary>
 public static class BoxingArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color Leather = Color.FromHex("#E53935");
     static readonly Color LeatherDark = Color.FromHex("#B71C1C");
     static readonly Color Glove = Color.FromHex("#EF5350");
     static readonly Color Strap = Color.FromHex("#424242");
     static readonly Color Mat = Color.FromHex("#5C6BC0");
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("boxing/" + name, w, h, paint), pixelsPerUnit: w);
-        Cache[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) => Art.Painted("boxing/" + name, w, h, paint, ppu: w);
 
     /// <summary>The leather punch bag with two straps and a shine.</summary>
     public static Sprite Bag => Cached("bag", 260, 520, c => PaintBag(c, new SKRect(14, 10, 246, 510)));

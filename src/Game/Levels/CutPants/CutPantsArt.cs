@@ -6,7 +6,6 @@ namespace PocketMinis.Game;
 /// <summary>The drawn art of the cut-at-the-line level: the model's clothes and legs, the scissors. Created once.</summary>
 public static class CutPantsArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     public static readonly Color Denim = Color.FromHex("#3F7FD6");
     public static readonly Color Skin = Color.FromHex("#FFCC9E");
     static readonly Color Shirt = Color.FromHex("#FFCA28");
@@ -14,13 +13,7 @@ public static class CutPantsArt
     static readonly Color Steel = Color.FromHex("#ECEFF1");
     static readonly Color SteelDark = Color.FromHex("#90A4AE");
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("cutpants/" + name, w, h, paint), pixelsPerUnit: w);
-        Cache[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) => Art.Painted("cutpants/" + name, w, h, paint, ppu: w);
 
     /// <summary>Long jeans: a waistband and two legs filling the whole picture from the top to the hems.</summary>
     public static Sprite Pants => Cached("pants", 300, 600, c =>

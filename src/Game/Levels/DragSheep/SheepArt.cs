@@ -9,19 +9,12 @@ public enum SheepFace { Eating, Glance, Staring, Happy }
 /// <summary>The drawn art of the shearing level: the sheep's body, wool puffs, heads and the meadow. Created once.</summary>
 public static class SheepArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     public static readonly Color Wool = Color.FromHex("#FAFAFA");
     static readonly Color Skin = Color.FromHex("#F8BBD0");
     static readonly Color Face = Color.FromHex("#5D4037");
     static readonly Color Grass = Color.FromHex("#7CB342");
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("sheep/" + name, w, h, paint), pixelsPerUnit: w);
-        Cache[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) => Art.Painted("sheep/" + name, w, h, paint, ppu: w);
 
     /// <summary>The shorn body with its four legs.</summary>
     public static Sprite Body => Cached("body", 520, 400, c =>

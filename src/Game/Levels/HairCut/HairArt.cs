@@ -9,18 +9,11 @@ public enum QuellinFace { Calm, Happy, Sad, Hurt }
 /// <summary>The drawn art of the hair-cut level: the customer's head and hair, the barber's cape. Created once.</summary>
 public static class HairArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color Skin = Color.FromHex("#FFD3B0");
     public static readonly Color Hair = Color.FromHex("#8D5524");
     static readonly Color Cape = Color.FromHex("#26A69A");
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("hair/" + name, w, h, paint), pixelsPerUnit: w);
-        Cache[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) => Art.Painted("hair/" + name, w, h, paint, ppu: w);
 
     static SKShader HairShader(float w) => SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0),
         new[] { Palette.Darken(Hair, 0.15f).ToSk(), Palette.Lighten(Hair, 0.2f).ToSk(), Palette.Darken(Hair, 0.15f).ToSk() }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Mirror);

@@ -6,19 +6,12 @@ namespace PocketMinis.Game;
 /// <summary>The drawn art of the leaning-dancer level: the dancer, the stage and the lean meter. Created once.</summary>
 public static class TavrinArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color Suit = Color.FromHex("#F5F5F5");
     static readonly Color Hat = Color.FromHex("#37474F");
     static readonly Color Skin = Color.FromHex("#FFCC9E");
     static readonly Color Stage = Color.FromHex("#8D6E63");
 
-    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("tavrin/" + name, w, h, paint), pixelsPerUnit: w);
-        Cache[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint) => Art.Painted("tavrin/" + name, w, h, paint, ppu: w);
 
     /// <summary>The dancer standing straight, feet at the bottom centre of the picture.</summary>
     public static Sprite Dancer(CharacterFace face) => Cached("dancer" + face, 300, 700, c => PaintDancer(c, face));

@@ -12,7 +12,6 @@ public static class WoodArt
     public const float LogLength = 10.5f, LogHeight = 2.2f;
     public const float BladeRadius = 1.5f;
 
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color Bark = Color.FromHex("#8D5A3B");
     public static readonly Color Heartwood = Color.FromHex("#FFD699");
     static readonly Color Steel = Color.FromHex("#CFD8DC");
@@ -20,13 +19,8 @@ public static class WoodArt
 
     static SKColor Sk(Color c) => c.ToSk();
 
-    static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint, float ppu = Ppu)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("wood/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu);
-        Cache[name] = s;
-        return s;
-    }
+    static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint, float ppu = Ppu) =>
+        Art.Painted("wood/" + name, w, h, paint, pivot, ppu);
 
     /// <summary>The log lying on its side; the picture is exactly the log's rectangle, pivot at its centre.</summary>
     public static Sprite Log => Cached("log", (int)(LogLength * Ppu), (int)(LogHeight * Ppu), new Vector2(0.5f, 0.5f), c =>

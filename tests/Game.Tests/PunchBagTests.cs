@@ -3,7 +3,7 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class BoxingTests
+public class PunchBagTests
 {
     const string Name = "Punch Bag";
     static readonly Vector2 Screen = new(270, 600);

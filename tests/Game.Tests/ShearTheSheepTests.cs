@@ -2,7 +2,7 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class DragSheepTests
+public class ShearTheSheepTests
 {
     const string Name = "Shear the Sheep";
 

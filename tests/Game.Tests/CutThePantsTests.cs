@@ -2,7 +2,7 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class CutPantsTests
+public class CutThePantsTests
 {
     const string Name = "Cut the Pants";
 

@@ -71,6 +71,8 @@ public sealed partial class DragSheepController : LevelController
         _head.Transform.LocalRotationZ = 0f;
         _alert!.SetActive(state == SheepState.Staring);
         if (state != SheepState.Eating) _head.Transform.DoPunchScale(new Vector3(0.1f, 0.1f, 0), 0.25f, 5, 0.8f);
+        // a bleat warns that the sheep is watching now
+        if (state == SheepState.Staring) _feedback?.Play(SheepSounds.Baa, 0.8f);
     }
 
     protected override void Update()

@@ -17,6 +17,10 @@ public sealed class AppOptions
     public bool Bench { get; set; }
     public bool Help { get; set; }
     public string? RemoteConfig { get; set; }
+    /// <summary>The remote-config server as an http(s) address, in place of a file.</summary>
+    public Uri? RemoteConfigUrl { get; set; }
+    /// <summary>Where analytics lines are also posted, in batches.</summary>
+    public Uri? AnalyticsEndpoint { get; set; }
     public bool Offline { get; set; }
     public List<string> Grant { get; } = new();
     public List<string> Deny { get; } = new();
@@ -46,7 +50,9 @@ public sealed class AppOptions
         "  --check-devices      open the device check scene\n" +
         "  --bench              measure frame step, allocation and draw times (with --level ID: that level)\n" +
         "  --bench-levels       measure every level headless: step+draw-list time and steady allocation\n" +
-        "  --remote-config FILE the remote-config server's values (default: remote-config.json beside the program)\n" +
+        "  --remote-config FILE|URL  the remote-config server: a JSON file (default: remote-config.json beside the\n" +
+        "                       program) or an http(s) address answering with the same JSON object\n" +
+        "  --analytics-endpoint URL  also post analytics events there in batches (queued while it fails)\n" +
         "  --offline            no network: remote fetches fail, the no-internet notice shows\n" +
         "  --grant LIST         answer permission requests with Allow (camera,microphone,notifications)\n" +
         "  --deny LIST          answer permission requests with Deny\n" +
@@ -110,7 +116,13 @@ public sealed class AppOptions
                     case "--bench": o.Bench = Flag(a, inline); break;
                     case "--bench-levels": o.Bench = o.BenchLevels = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
-                    case "--remote-config": o.RemoteConfig = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--remote-config":
+                        var server = NonEmpty(a, Value());
+                        if (server.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || server.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+                            o.RemoteConfigUrl = HttpAddress(a, server);
+                        else o.RemoteConfig = Path.GetFullPath(server);
+                        break;
+                    case "--analytics-endpoint": o.AnalyticsEndpoint = HttpAddress(a, NonEmpty(a, Value())); break;
                     case "--offline": o.Offline = Flag(a, inline); break;
                     case "--grant": o.Grant.AddRange(PermissionList(Value())); break;
                     case "--deny": o.Deny.AddRange(PermissionList(Value())); break;
@@ -147,6 +159,10 @@ public sealed class AppOptions
         }
         return names;
     }
+
+    static Uri HttpAddress(string name, string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) && u.Host.Length > 0
+            ? u : throw new FormatException($"{name} needs an http or https address");
 
     static T Parsed<T>(Func<T> parse)
     {

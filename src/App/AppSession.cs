@@ -60,7 +60,19 @@ public sealed class AppSession : IScriptTarget
     {
         EventLog.Open(o.DataDir);
         var server = o.RemoteConfig ?? Path.Combine(AppContext.BaseDirectory, "remote-config.json");
-        RemoteConfigService.Default = new RemoteConfigService { ServerFile = File.Exists(server) || o.RemoteConfig != null ? server : null, Offline = o.Offline };
+        RemoteConfigService.Default = new RemoteConfigService
+        {
+            ServerFile = o.RemoteConfigUrl == null && (File.Exists(server) || o.RemoteConfig != null) ? server : null,
+            Http = o.RemoteConfigUrl is { } url ? new RemoteConfigHttp(url, Path.Combine(o.DataDir, "remote-config-cache.json")) : null,
+            Offline = o.Offline,
+        };
+        if (o.AnalyticsEndpoint is { } endpoint)
+        {
+            var offline = o.Offline;
+            var uploader = new AnalyticsUploader(endpoint, o.DataDir) { IsOffline = () => offline };
+            EventLog.Uploader = uploader;
+            uploader.Start();
+        }
         LocalNotifications.Default = new LocalNotifications(o.DataDir) { OpenedFromNotification = o.FromNotification };
         AdNetwork.Fill = o.Ads;
         AdNetwork.Offline = o.Offline;
@@ -126,6 +138,13 @@ public sealed class AppSession : IScriptTarget
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
         }
         Settings.Save();
+        if (EventLog.Uploader is { } uploader)
+        {
+            // what is still queued is sent at the next start if the endpoint does not take it now
+            if (!uploader.Flush(TimeSpan.FromSeconds(2)) && uploader.LastError != null) Log.Info($"Analytics upload waits: {uploader.LastError}");
+            uploader.Dispose();
+            EventLog.Uploader = null;
+        }
         Log.Info($"Pocket Minis stopped at frame {Time.FrameCount}, {Time.RealtimeDouble:0.00} s, exit code {ExitCode}");
     }
 

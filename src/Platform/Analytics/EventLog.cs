@@ -15,6 +15,7 @@ public static class EventLog
     {
         public string? _path;
         public int Written;
+        public AnalyticsUploader? Uploader;
     }
     static readonly RunLocal<State> Run = new();
     static State S => Run.Value;
@@ -25,6 +26,8 @@ public static class EventLog
     public static void Open(string dataDir) { lock (Gate) { Directory.CreateDirectory(dataDir); S._path = Path.Combine(dataDir, "analytics.jsonl"); } }
     public static void Close() { lock (Gate) S._path = null; }
     public static string? PathOrNull => S._path;
+    /// <summary>Also posts every line to an endpoint (queued in the data folder until it is accepted).</summary>
+    public static AnalyticsUploader? Uploader { get => S.Uploader; set => S.Uploader = value; }
 
     public static void Write(string sink, string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
@@ -62,6 +65,7 @@ public static class EventLog
         lock (Gate)
         {
             S.Written++;
+            S.Uploader?.Enqueue(line);
             if (S._path == null) return;
             try { File.AppendAllText(S._path, line + "\n"); }
             catch (Exception e) { Log.Error($"analytics sink '{sink}' could not write: {e.Message}"); }

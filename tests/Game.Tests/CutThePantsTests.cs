@@ -89,4 +89,17 @@ public class CutThePantsTests
         w.Step(3.1);
         Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
     }
+
+    [Fact]
+    public void In_the_game_the_space_key_presses_the_cut_button()
+    {
+        var w = new VoiceTestWorld();
+        w.Session.StartLevel(LevelRecords.IdOf(Name), GameplayMode.Normal);
+        w.RunFor(1);
+        var level = (CutPantsController)w.Session.CurrentLevelController!;
+        Assert.False(level.IsCut);
+        w.Runtime.Input.EnqueueKey("Space");
+        w.Harness.Step(2);
+        Assert.True(level.IsCut);
+    }
 }

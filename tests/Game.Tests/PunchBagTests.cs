@@ -101,4 +101,19 @@ public class PunchBagTests
         w.Step(5);
         Assert.Single(w.Outcomes);
     }
+
+    [Fact]
+    public void In_the_game_each_press_of_the_space_key_is_one_punch()
+    {
+        var w = new VoiceTestWorld();
+        w.Session.StartLevel(LevelRecords.IdOf(Name), GameplayMode.Normal);
+        w.RunFor(1);
+        var level = (BoxingController)w.Session.CurrentLevelController!;
+        for (var i = 0; i < 3; i++)
+        {
+            w.Runtime.Input.EnqueueKey("Space");
+            w.Harness.Step(2);
+        }
+        Assert.Equal("3", Score(level));
+    }
 }

@@ -60,6 +60,7 @@ public sealed partial class CutPantsController
         level._scissorsImg = scissors;
 
         level.btnCut = LevelKit.Button(content, "btnCut", ButtonStyle.Primary, "CUT!", new Vector2(0, -710), new Vector2(400, 130));
+        level.btnCut.SceneObject.AddComponent<KeyTap>();
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, -200));
 
         var snip = new SceneObject("_snipSound", root.Transform).AddComponent<AudioSource>();

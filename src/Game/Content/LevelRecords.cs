@@ -35,6 +35,12 @@ public static partial class LevelRecords
         BouncingBird,
         ArrowJump,
         CutTheShape,
+        PunchBag,
+        CutThePants,
+        ShearTheSheep,
+        HairCut,
+        LeaningDancer,
+        PerfectLog,
     };
 
     /// <summary>The number of levels.</summary>

@@ -10,4 +10,12 @@ public static partial class LevelRecords
         OnePercentScore = "", LevelIcon = QuizArt.MathIcon,
         LevelTemplate = Level18Controller.CreateTemplate(id),
     };
+
+    static LevelConfig EmojiMix(int id) => new()
+    {
+        ID = id, Theme = Theme.Smart, LevelName = "Emoji Mix", IsScoreCountHigher = true, Type = LevelTypeEnum.New,
+        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Pick two emoji that make the picture!",
+        OnePercentScore = "", LevelIcon = EmojiArt.Result(EmojiResult.Rainbow),
+        LevelTemplate = Level21Controller.CreateTemplate(id),
+    };
 }

@@ -23,6 +23,7 @@ public static partial class LevelRecords
         ToiletRounds,
         BiggerSum,
         EmojiMix,
+        FindTheBall,
     };
 
     /// <summary>The number of levels.</summary>

@@ -24,6 +24,8 @@ public static partial class LevelRecords
         BiggerSum,
         EmojiMix,
         FindTheBall,
+        TimeBomb,
+        VapePuff,
     };
 
     /// <summary>The number of levels.</summary>

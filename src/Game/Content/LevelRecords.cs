@@ -26,6 +26,9 @@ public static partial class LevelRecords
         FindTheBall,
         TimeBomb,
         VapePuff,
+        BangBang,
+        KnifeWheel,
+        ZapZap,
     };
 
     /// <summary>The number of levels.</summary>

@@ -18,4 +18,28 @@ public static partial class LevelRecords
         OnePercentScore = "", LevelIcon = ToyArt.VapeLevelIcon,
         LevelTemplate = VapeController.CreateTemplate(id),
     };
+
+    static LevelConfig BangBang(int id) => new()
+    {
+        ID = id, Theme = Theme.Reflex, LevelName = "Bang Bang", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
+        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Tap to fire! Pick a gun below.",
+        OnePercentScore = "", LevelIcon = ToyArt.GunIcon,
+        LevelTemplate = GunController.CreateTemplate(id),
+    };
+
+    static LevelConfig KnifeWheel(int id) => new()
+    {
+        ID = id, Theme = Theme.Reflex, LevelName = "Knife Wheel", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
+        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Tap to throw knives into the wheel!",
+        OnePercentScore = "", LevelIcon = ToyArt.KnifeIcon,
+        LevelTemplate = KnifeController.CreateTemplate(id),
+    };
+
+    static LevelConfig ZapZap(int id) => new()
+    {
+        ID = id, Theme = Theme.Reflex, LevelName = "Zap Zap", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
+        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Hold the button to zap!",
+        OnePercentScore = "", LevelIcon = ToyArt.TaserIcon,
+        LevelTemplate = TaserController.CreateTemplate(id),
+    };
 }

@@ -139,25 +139,33 @@ public sealed partial class VapeController : ToySelectorController<Vape, VapeBtn
         }
     }
 
+    /// <summary>The puff a draw of <paramref name="seconds"/> makes: "short" under 1 s, "long" between 1 and 1.8 s, else "".</summary>
+    public static string SmokeFor(float seconds)
+    {
+        if (seconds < ShortPuffBelow) return "short";
+        if (seconds > ShortPuffBelow && seconds < LongPuffBelow) return "long";
+        return "";
+    }
+
     void OnTimeSuck(float t)
     {
         isHoldingSuck = false;
         if (!breathless && _inhaled)
         {
-            if (t < ShortPuffBelow)
+            var kind = SmokeFor(t);
+            if (kind == "short")
             {
                 if (_soundShort != null) Audio.PlayOneShot(_soundShort);
                 PlaySmoke(Pick(_listSmokeShort));
-                LastSmoke = "short";
                 VibrationManager.Vibrate(0.08f, 0);
             }
-            else if (t > ShortPuffBelow && t < LongPuffBelow)
+            else if (kind == "long")
             {
                 if (_soundLong != null) Audio.PlayOneShot(_soundLong);
                 PlaySmoke(Pick(_listSmokeLong));
-                LastSmoke = "long";
                 VibrationManager.Vibrate(0.2f, 0);
             }
+            if (kind.Length > 0) LastSmoke = kind;
         }
         _inhaled = false;
         _vapeHolding?.Stop();

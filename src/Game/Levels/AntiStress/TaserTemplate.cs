@@ -1,0 +1,47 @@
+using System.Numerics;
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+public sealed partial class TaserController
+{
+    public static Template CreateTemplate(int levelId) => new("TaserToy", root => Build(root, levelId));
+
+    static void Build(SceneObject root, int levelId)
+    {
+        var level = root.AddComponent<TaserController>();
+        level._levelId = levelId;
+        var canvas = LevelKit.CreateCanvas(root);
+        LevelKit.Sky(canvas);
+        var content = LevelKit.Fill(canvas, "Content");
+
+        var holder = LevelKit.Rect(content, "Taser", new Vector2(0, 60), new Vector2(400, 700));
+        level._taser = holder.SceneObject.AddComponent<TaserItem>();
+        var body = LevelKit.Decor(holder, "Body", ToyArt.Taser, Vector2.Zero, new Vector2(400, 700));
+        var zap = holder.SceneObject.AddComponent<TaserZap>();
+        zap.Body = body.Transform;
+        zap.Shake = content;
+        // arcs jump across the prongs, at the top of the picture
+        var prongs = new Vector2(0, 300);
+        var arcs = new List<Image>();
+        for (var i = 0; i < 3; i++)
+        {
+            var arc = LevelKit.Decor(holder, "Arc" + i, ToyArt.Arc, prongs + new Vector2(0, i * 14 - 14), new Vector2(60, 170));
+            arc.SceneObject.SetActive(false);
+            arcs.Add(arc);
+        }
+        zap.Arcs = arcs.ToArray();
+        var sparks = LevelFx.Sparks(holder, "Sparks", prongs, Palette.Blue, 6);
+        sparks.Looping = true;
+        sparks.EmissionRate = 40;
+        sparks.ClearBursts();
+        zap.Sparks = sparks;
+        var buzz = new SceneObject("Buzz", root.Transform).AddComponent<AudioSource>();
+        buzz.Clip = ToySounds.Zap;
+        buzz.Loop = true;
+        zap.Buzz = buzz;
+
+        var button = LevelKit.Button(content, "ZapButton", ButtonStyle.Primary, "HOLD TO ZAP", new Vector2(0, -560), new Vector2(620, 200));
+        zap.Button = button.SceneObject.AddComponent<PressRelay>();
+    }
+}

@@ -22,15 +22,9 @@ public sealed partial class TaserController
         zap.Body = body.Transform;
         zap.Shake = content;
         // arcs jump across the prongs, at the top of the picture
-        var prongs = new Vector2(0, 300);
-        var arcs = new List<Image>();
-        for (var i = 0; i < 3; i++)
-        {
-            var arc = LevelKit.Decor(holder, "Arc" + i, ToyArt.Arc, prongs + new Vector2(0, i * 14 - 14), new Vector2(60, 170));
-            arc.SceneObject.SetActive(false);
-            arcs.Add(arc);
-        }
-        zap.Arcs = arcs.ToArray();
+        var prongs = new Vector2(0, 305);
+        zap.Bolts = new UIParticles[3];
+        for (var i = 0; i < 3; i++) zap.Bolts[i] = ToyFx.Bolts(holder, "Bolts" + i, prongs + new Vector2(0, (i - 1) * 14), ToyArt.Arc(i));
         var sparks = LevelFx.Sparks(holder, "Sparks", prongs, Palette.Blue, 6);
         sparks.Looping = true;
         sparks.EmissionRate = 40;

@@ -9,7 +9,8 @@ public sealed class TaserZap : Component
     const float PulseEvery = 0.15f;
 
     public PressRelay? Button;
-    public Image[] Arcs = Array.Empty<Image>();
+    /// <summary>Flickering bolts between the prongs, one effect per bolt shape.</summary>
+    public UIParticles[] Bolts = Array.Empty<UIParticles>();
     public UIParticles? Sparks;
     public AudioSource? Buzz;
     public RectTransform? Shake;
@@ -41,7 +42,7 @@ public sealed class TaserZap : Component
         _pulse = 0f;
         Buzz?.Play();
         Sparks?.Play();
-        foreach (var a in Arcs) a.SceneObject.SetActive(true);
+        foreach (var b in Bolts) b.Play();
         Body?.DoKill(true);
         Body?.DoPunchScale(new Vector3(0.06f, 0.06f, 0), 0.2f, 8, 1f);
     }
@@ -52,19 +53,12 @@ public sealed class TaserZap : Component
         IsZapping = false;
         Buzz?.Stop();
         Sparks?.Stop();
-        foreach (var a in Arcs) a.SceneObject.SetActive(false);
+        foreach (var b in Bolts) b.Stop();
     }
 
     protected override void Update()
     {
         if (!IsZapping) return;
-        for (var i = 0; i < Arcs.Length; i++)
-        {
-            var t = Arcs[i].Transform;
-            t.LocalRotationZ = 90f + Rng.Range(-18f, 18f);
-            t.LocalScale = new Vector3(Rng.Range(0.8f, 1.1f), Rng.Range(0.6f, 1.2f), 1f);
-            Arcs[i].Color = new Color(0.75f, 0.9f, 1f, Rng.Range(0.5f, 1f));
-        }
         _pulse -= Time.UnscaledDeltaTime;
         if (_pulse > 0f) return;
         _pulse = PulseEvery;

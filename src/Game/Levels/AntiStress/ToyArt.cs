@@ -243,14 +243,18 @@ public static class ToyArt
         Gloss(c, 84, 230, 22, 140, 90);
     }, 320);
 
-    /// <summary>A white jagged bolt of electricity, 64 x 256 px (tint it).</summary>
-    public static Sprite Arc => Cached("arc", 64, 256, c =>
+    /// <summary>A jagged bolt of electricity across the middle of a 256 px square, white inside a blue glow; three shapes.</summary>
+    public static Sprite Arc(int shape) => Cached("arc" + shape, 256, 256, c =>
     {
+        var rnd = new Random(17 + shape * 5);
         using var p = new SKPath();
-        p.MoveTo(32, 0); p.LineTo(14, 50); p.LineTo(46, 96); p.LineTo(12, 150); p.LineTo(50, 200); p.LineTo(30, 256);
-        using (var glow = Draw.StrokePaint(new SKColor(255, 255, 255, 90), 20)) c.DrawPath(p, glow);
-        using (var core = Draw.StrokePaint(SKColors.White, 7)) c.DrawPath(p, core);
-    }, 64);
+        p.MoveTo(6, 128);
+        for (var x = 32; x < 250; x += 32) p.LineTo(x, 128 + rnd.Next(-24, 25));
+        p.LineTo(250, 128);
+        using (var glow = Draw.StrokePaint(new SKColor(30, 100, 230, 120), 22)) c.DrawPath(p, glow);
+        using (var edge = Draw.StrokePaint(new SKColor(40, 90, 220, 255), 12)) c.DrawPath(p, edge);
+        using (var core = Draw.StrokePaint(SKColors.White, 5)) c.DrawPath(p, core);
+    }, 256);
 
     /// <summary>A white-to-soft-grey backdrop (tint it).</summary>
     public static Sprite Backdrop => Cached("backdrop", 4, 256, c =>

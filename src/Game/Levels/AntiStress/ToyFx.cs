@@ -74,6 +74,23 @@ public static class ToyFx
         return p;
     }
 
+    /// <summary>Short-lived bolts of electricity flickering in place while playing.</summary>
+    public static UIParticles Bolts(Transform parent, string name, Vector2 position, Sprite bolt)
+    {
+        var p = Effect(parent, name, position);
+        p.Sprite = bolt;
+        p.Looping = true;
+        p.Duration = 1f;
+        p.EmissionRate = 24;
+        p.LifetimeMin = 0.04f; p.LifetimeMax = 0.09f;
+        p.SpeedMin = 0; p.SpeedMax = 10;
+        p.SizeMin = 150; p.SizeMax = 200;
+        p.RotationMin = -16; p.RotationMax = 16;
+        p.ShapeRadius = 6;
+        p.StartColor = Color.White;
+        return p;
+    }
+
     /// <summary>Electric sparks.</summary>
     public static UIParticles Sparks(Transform parent, string name, Vector2 position, Color tint, int count) =>
         LevelFx.Sparks(parent, name, position, tint, count);

@@ -17,7 +17,7 @@ public sealed partial class KnifeController
         level._shakeTarget = content;
         level._throwArea = LevelKit.ScreenButton(content, "_throwArea");
 
-        var wheel = LevelKit.Decor(content, "circle", ToyArt.Wheel, new Vector2(0, 180), new Vector2(500, 500));
+        var wheel = LevelKit.Decor(content, "circle", ToyArt.Wheel, new Vector2(0, 130), new Vector2(500, 500));
         level.circle = wheel.SceneObject.RectTransform;
         // fruit pieces on the wheel that flip back and forth
         for (var i = 0; i < 4; i++)

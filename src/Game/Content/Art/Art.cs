@@ -32,6 +32,15 @@ public static class Art
         return s;
     }
 
+    /// <summary>
+    /// The one cache of painted sprites: the sprite painted into the texture <paramref name="texture"/>
+    /// ("family/name"), made on first use and shared after that. Every family's art goes through it.
+    /// </summary>
+    public static Sprite Painted(string texture, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null, float ppu = 100f,
+        Vector4 border = default, string? name = null) =>
+        Cached("painted:" + texture, () => new Sprite(name ?? texture[(texture.LastIndexOf('/') + 1)..], Texture.FromPainter(texture, w, h, paint),
+            pivot: pivot, pixelsPerUnit: ppu, border: border));
+
     static Sprite Make(string name, int w, int h, Action<SKCanvas> paint, Vector4 border = default, float ppu = 100f) =>
         new(name, Texture.FromPainter("art/" + name, w, h, paint), pixelsPerUnit: ppu, border: border);
 

@@ -6,15 +6,9 @@ namespace PocketMinis.Game;
 /// <summary>The toys' pictures, drawn by code in the house style.</summary>
 public static class ToyArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     const float Ow = 9f;
 
-    static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint, float? ppu = null)
-    {
-        if (!Cache.TryGetValue(key, out var s))
-            Cache[key] = s = new Sprite(key, Texture.FromPainter("toys/" + key, w, h, paint), pixelsPerUnit: ppu ?? w);
-        return s;
-    }
+    static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint, float? ppu = null) => Art.Painted("toys/" + key, w, h, paint, ppu: ppu ?? w);
 
     static readonly Color Metal = Color.FromHex("#90A4AE");
     static readonly Color DarkMetal = Color.FromHex("#455A64");

@@ -6,17 +6,11 @@ namespace PocketMinis.Game;
 /// <summary>The cup shuffle's pictures: an upside-down cup, the marble, the felt and the level icon.</summary>
 public static class CupArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color CupRed = Color.FromHex("#EF5350");
     static readonly Color MarbleBlue = Color.FromHex("#42A5F5");
     public static readonly Color Felt = Color.FromHex("#43A047");
 
-    static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint, float ppu)
-    {
-        if (!Cache.TryGetValue(key, out var s))
-            Cache[key] = s = new Sprite(key, Texture.FromPainter("cups/" + key, w, h, paint), pixelsPerUnit: ppu);
-        return s;
-    }
+    static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint, float ppu) => Art.Painted("cups/" + key, w, h, paint, ppu: ppu);
 
     /// <summary>An upside-down cup, 260 x 330 px: narrow base on top, a rim at the bottom.</summary>
     public static Sprite Cup => Cached("cup", 260, 330, c => PaintCup(c, 0, 0, 1f), 260);

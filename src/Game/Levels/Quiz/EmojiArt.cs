@@ -16,17 +16,11 @@ public enum EmojiResult { Steam, Rainbow, RainCloud, SnowCloud, StormCloud, Tree
 public static class EmojiArt
 {
     const float Ow = 10f;
-    static readonly Dictionary<string, Sprite> Cache = new();
 
     public static Sprite Emoji(EmojiKind kind) => Cached("emoji_" + kind, c => Paint(c, kind));
     public static Sprite Result(EmojiResult kind) => Cached("result_" + kind, c => Paint(c, kind));
 
-    static Sprite Cached(string key, Action<SKCanvas> paint)
-    {
-        if (!Cache.TryGetValue(key, out var s))
-            Cache[key] = s = new Sprite(key, Texture.FromPainter("emoji/" + key, 256, 256, paint), pixelsPerUnit: 256);
-        return s;
-    }
+    static Sprite Cached(string key, Action<SKCanvas> paint) => Art.Painted("emoji/" + key, 256, 256, paint, ppu: 256);
 
     static readonly Color Orange = Color.FromHex("#FF8A3D");
     static readonly Color Flame = Color.FromHex("#FF5722");

@@ -6,14 +6,9 @@ namespace PocketMinis.Game;
 /// <summary>The quiz levels' own pictures: highlight frames, marks and the level icons.</summary>
 public static class QuizArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
 
-    static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint, System.Numerics.Vector4 border = default, float ppu = 100f)
-    {
-        if (!Cache.TryGetValue(key, out var s))
-            Cache[key] = s = new Sprite(key, Texture.FromPainter("quiz/" + key, w, h, paint), pixelsPerUnit: ppu, border: border);
-        return s;
-    }
+    static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint, System.Numerics.Vector4 border = default, float ppu = 100f) =>
+        Art.Painted("quiz/" + key, w, h, paint, ppu: ppu, border: border);
 
     /// <summary>A thick gold frame with a dark edge, for a highlighted option (9-sliced).</summary>
     public static Sprite Frame => Cached("frame", 128, 128, c =>

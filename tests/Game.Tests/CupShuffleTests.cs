@@ -151,6 +151,33 @@ public class CupShuffleTests
         Assert.Equal(3f, w.LastScore);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_swap_step_moves_every_marker_of_its_layout_and_no_other(int first)
+    {
+        var w = World();
+        var level = w.Start<Level20Controller>(Name);
+        var markers = level.GlassController.InitialMarkers;
+        for (var seed = 0; seed < 30; seed++)
+        {
+            Rng.SetSeed(seed);
+            var before = level.GlassController.WorkingMarkers.ToList();
+            var indices = new List<int> { first, first + 1, first + 2 };
+            level.GlassController.ShuffleElements(indices);
+            var after = level.GlassController.WorkingMarkers;
+            Assert.Equal(new[] { first, first + 1, first + 2 }, indices.OrderBy(i => i));
+            for (var i = 0; i < markers.Count; i++)
+            {
+                if (i >= first && i < first + 3) Assert.NotSame(before[i], after[i]);
+                else Assert.Same(before[i], after[i]);
+            }
+            // a rotation: the same three markers, each somewhere else
+            Assert.Equal(before.Skip(first).Take(3).OrderBy(m => m.SceneObject.Name), after.Skip(first).Take(3).OrderBy(m => m.SceneObject.Name));
+        }
+    }
+
     [Fact]
     public void The_hint_adds_a_life()
     {

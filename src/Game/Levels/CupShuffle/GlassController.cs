@@ -30,6 +30,8 @@ public sealed class GlassController : Component
 
     public IReadOnlyList<Glass> Glasses => _listGlass;
     public IReadOnlyList<RectTransform> InitialMarkers => _tranformListInit;
+    /// <summary>The markers in their current, swapped order.</summary>
+    public IReadOnlyList<RectTransform> WorkingMarkers => _transformList;
     /// <summary>The layout of the shuffle running or last run.</summary>
     public AnimType LastLayout { get; private set; }
 

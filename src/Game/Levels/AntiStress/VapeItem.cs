@@ -57,7 +57,13 @@ public sealed class VapeItem : Component
 
     public void Press()
     {
-        if (isStartSuck) return;
+        if (isStartSuck)
+        {
+            // still breathing out: a tick and a nudge say so
+            LevelHud.PlayClick();
+            VibrationManager.Vibrate(0.03f, 0);
+            return;
+        }
         _pressCounted = true;
         isHoldingBreath = true;
         StartSuck?.Invoke();

@@ -34,7 +34,7 @@ public static class EmojiArt
     static readonly Color Night = Color.FromHex("#3949AB");
     static readonly Color Red = Color.FromHex("#E53935");
 
-    // ---- drawing helpers ------------------------------------------------------------------
+    // ---- drawing tools --------------------------------------------------------------------
 
     /// <summary>Fills a path with a top-light gradient and strokes the dark outline over it.</summary>
     static void Shape(SKCanvas c, SKPath p, Color fill, float outline = Ow)
@@ -83,7 +83,7 @@ public static class EmojiArt
     }
 
     /// <summary>Draws <paramref name="paint"/> scaled by <paramref name="scale"/> about the picture centre, then moved.</summary>
-    static void Part(SKCanvas c, float dx, float dy, float scale, Action<SKCanvas> paint)
+    static void Inset(SKCanvas c, float dx, float dy, float scale, Action<SKCanvas> paint)
     {
         c.Save();
         c.Translate(128 + dx, 128 + dy);
@@ -100,8 +100,11 @@ public static class EmojiArt
         p.AddCircle(140, 108 + top, 56);
         p.AddCircle(190, 140 + top, 38);
         p.AddRoundRect(new SKRect(40, 130 + top, 224, 184 + top), 27, 27);
-        using var merged = new SKPath();
-        return p.Simplify() ?? p;
+        // one outline round the whole cloud, not one per puff
+        var merged = p.Simplify();
+        if (merged == null) return p;
+        p.Dispose();
+        return merged;
     }
 
     static SKPath DropPath(float cx, float top, float bottom, float r)
@@ -260,13 +263,10 @@ public static class EmojiArt
                 Eyes(c, 128, 122, 14, 6);
                 break;
             case EmojiKind.Moon:
-                using (var moon = new SKPath())
-                {
-                    using var a = Circle(120, 128, 100);
-                    using var b = Circle(170, 104, 84);
-                    using var crescent = a.Op(b, SKPathOp.Difference);
+                using (var a = Circle(120, 128, 100))
+                using (var b = Circle(170, 104, 84))
+                using (var crescent = a.Op(b, SKPathOp.Difference))
                     Shape(c, crescent, Yellow);
-                }
                 using (var eye = Draw.FillPaint(Palette.Outline.ToSk())) c.DrawCircle(62, 128, 8, eye);
                 break;
             case EmojiKind.Star:
@@ -317,8 +317,8 @@ public static class EmojiArt
                         band.StrokeCap = SKStrokeCap.Butt;
                         c.DrawArc(new SKRect(128 - r, 180 - r, 128 + r, 180 + r), 180, 180, false, band);
                     }
-                    Part(c, -86, 62, 0.42f, cc => { using var cl = CloudPath(-20); Shape(cc, cl, Color.White, 20); });
-                    Part(c, 86, 62, 0.42f, cc => { using var cl = CloudPath(-20); Shape(cc, cl, Color.White, 20); });
+                    Inset(c, -86, 62, 0.42f, cc => { using var cl = CloudPath(-20); Shape(cc, cl, Color.White, 20); });
+                    Inset(c, 86, 62, 0.42f, cc => { using var cl = CloudPath(-20); Shape(cc, cl, Color.White, 20); });
                 }
                 break;
             case EmojiResult.RainCloud:
@@ -332,7 +332,7 @@ public static class EmojiArt
                 Eyes(c, 132, 84, 22);
                 break;
             case EmojiResult.StormCloud:
-                Part(c, 8, 60, 0.55f, cc => { using var bolt = BoltPath(); Shape(cc, bolt, Yellow, 16); });
+                Inset(c, 8, 60, 0.55f, cc => { using var bolt = BoltPath(); Shape(cc, bolt, Yellow, 16); });
                 using (var cloud = CloudPath(-56)) Shape(c, cloud, StormGrey);
                 using (var brow = Draw.StrokePaint(Palette.Outline.ToSk(), 7))
                 {
@@ -377,7 +377,7 @@ public static class EmojiArt
                     Shape(c, drip, Yellow, 6);
                 }
                 using (var label = new SKPath()) { label.AddRoundRect(new SKRect(86, 160, 170, 206), 14, 14); Shape(c, label, Palette.Cream, 6); }
-                Part(c, 0, 55, 0.16f, cc => Paint(cc, EmojiKind.Bee));
+                Inset(c, 0, 55, 0.16f, cc => Paint(cc, EmojiKind.Bee));
                 using (var dipper = Draw.StrokePaint(Palette.Outline.ToSk(), 18)) c.DrawLine(160, 80, 204, 18, dipper);
                 using (var dipper = Draw.StrokePaint(Bark.ToSk(), 8)) c.DrawLine(160, 80, 204, 18, dipper);
                 break;
@@ -390,7 +390,7 @@ public static class EmojiArt
                 break;
             case EmojiResult.StarryNight:
                 using (var sky = new SKPath()) { sky.AddRoundRect(new SKRect(14, 14, 242, 242), 52, 52); Shape(c, sky, Night); }
-                Part(c, -30, 6, 0.62f, cc => Paint(cc, EmojiKind.Moon));
+                Inset(c, -30, 6, 0.62f, cc => Paint(cc, EmojiKind.Moon));
                 using (var s = Draw.StarPath(186, 70, 26, 11, 5)) Shape(c, s, Palette.Gold, 6);
                 using (var s = Draw.StarPath(196, 168, 18, 8, 5)) Shape(c, s, Palette.Gold, 5);
                 using (var s = Draw.StarPath(130, 206, 14, 6, 5)) Shape(c, s, Palette.Gold, 4);
@@ -415,8 +415,8 @@ public static class EmojiArt
                 Gloss(c, 82, 126, 26, 18);
                 break;
             case EmojiResult.SunCloud:
-                Part(c, 40, -40, 0.7f, cc => Paint(cc, EmojiKind.Sun));
-                Part(c, -10, 30, 0.85f, cc => { using var cl = CloudPath(-10); Shape(cc, cl, Color.White, 12); });
+                Inset(c, 40, -40, 0.7f, cc => Paint(cc, EmojiKind.Sun));
+                Inset(c, -10, 30, 0.85f, cc => { using var cl = CloudPath(-10); Shape(cc, cl, Color.White, 12); });
                 break;
         }
     }

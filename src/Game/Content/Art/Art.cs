@@ -98,6 +98,14 @@ public static class Art
             if (outline) Draw.Outline(c, r, 24);
         }, new Vector4(32, 32, 32, 32)));
 
+    /// <summary>The keyboard selection ring: a thick gold rounded outline with a dark edge (9-sliced, hollow).</summary>
+    public static Sprite FocusRing => Cached("focusring", () => Make("focusring", 128, 128, c =>
+    {
+        var r = new SKRect(10, 10, 118, 118);
+        using (var dark = Draw.FillPaint(Palette.Outline.ToSk())) { dark.Style = SKPaintStyle.Stroke; dark.StrokeWidth = 18; c.DrawRoundRect(r, 40, 40, dark); }
+        using (var gold = Draw.FillPaint(Palette.Gold.ToSk())) { gold.Style = SKPaintStyle.Stroke; gold.StrokeWidth = 10; c.DrawRoundRect(r, 40, 40, gold); }
+    }, new Vector4(48, 48, 48, 48)));
+
     /// <summary>A pill (fully rounded ends) drawn at an exact pixel size, for filled bars that must not be sliced.</summary>
     public static Sprite Pill(Color fill, int width, int height, bool outline = false) => Cached($"pill{fill.ToHex()}{width}x{height}{outline}", () =>
         Make($"pill{fill.ToHex()}{width}x{height}", width, height, c =>

@@ -41,6 +41,14 @@ public static partial class LevelRecords
         HairCut,
         LeaningDancer,
         PerfectLog,
+        BiggerSum,
+        EmojiMix,
+        FindTheBall,
+        TimeBomb,
+        VapePuff,
+        BangBang,
+        KnifeWheel,
+        ZapZap,
     };
 
     /// <summary>The number of levels.</summary>

@@ -1,0 +1,122 @@
+using System.Text.Json;
+using PocketMinis.App;
+using PocketMinis.Engine;
+using PocketMinis.Game.Tests.Players;
+using PocketMinis.Platform;
+
+namespace PocketMinis.Game.Tests;
+
+/// <summary>
+/// The whole collection played in one session from a fresh record, the way a player goes through it:
+/// PLAY on the home screen, then every level in the Normal order won by its player (a toy played a little
+/// and skipped through its rewarded video), the win screen's Next after each, ads closed as they show.
+/// </summary>
+public class CollectionPlaythroughTests
+{
+    const double Frame = AppSession.HeadlessFrame;
+
+    static AppSession Boot(string dir)
+    {
+        var args = new List<string>
+        {
+            "--headless", "--data-dir", dir, "--seconds", "100000", "--seed", "11", "--ads", "all",
+            "--grant", "microphone", "--grant", "notifications",
+        };
+        var o = AppOptions.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+        var s = AppSession.Create(o);
+        s.StartContent();
+        return s;
+    }
+
+    static bool Showing<T>() where T : Screen => UIManager.InstanceAlive && UIManager.Instance.GetScreen<T>() is { IsShowing: true };
+
+    /// <summary>Taps a full-screen ad's close button once its countdown allows it; true when one was closed.</summary>
+    static bool CloseAd(Harness h)
+    {
+        if (AdNetwork.Fullscreen == null || UISystem.FindClickable(FullscreenAdView.CloseButtonName) is not { } close) return false;
+        h.TapAt(close.ViewCenter);
+        return true;
+    }
+
+    /// <summary>Steps, closing ads as they allow it, until <paramref name="done"/> holds.</summary>
+    static void Advance(Harness h, Func<bool> done, double limit, string what)
+    {
+        var until = h.Elapsed + limit;
+        while (!done())
+        {
+            if (h.Elapsed > until)
+                throw new LevelStalledException($"stuck waiting for {what}; showing: {string.Join(", ", UIManager.Instance.ShowingScreenNames())}, full-screen ad: {AdNetwork.Fullscreen ?? "none"}");
+            if (CloseAd(h) || LevelPlay.CollapseBanner(h)) continue;
+            // the one-time rating prompt: declined, as most people do
+            if (Showing<RateUsScreen>() && Harness.Clickable("_btnNo")) { h.Tap("_btnNo"); continue; }
+            h.Step();
+        }
+    }
+
+    [Fact]
+    public void Every_level_of_the_normal_order_is_played_from_a_fresh_record_and_recorded()
+    {
+        var dir = Directory.CreateTempSubdirectory("pm-playthrough").FullName;
+        var s = Boot(dir);
+        var h = s.Harness;
+        Advance(h, Showing<HomeScreen>, 60, "the home screen");
+        h.Tap("_playGameButton");
+
+        var records = ConfigManager.Instance.GetConfig<LevelConfigCollection>()!.Configs;
+        var session = GameplayController.Instance;
+        var played = new List<LevelConfig>();
+        LevelController? last = null;
+        while (played.Count < records.Count)
+        {
+            var position = played.Count + 1;
+            Advance(h, () => session.CurrentLevelController is { } c && !ReferenceEquals(c, last) && Showing<GameplayScreen>(), 30,
+                $"level {position} of the order to start");
+            var level = session.CurrentLevelController!;
+            var record = session.GetCurrentLevelConfig()!;
+            last = level;
+            played.Add(record);
+            var play = new LevelPlay(h, level, record);
+            LevelPlayers.Play(play);
+            if (record.IsToy)
+            {
+                Assert.False(play.Done, $"the toy '{record.LevelName}' raised an outcome");
+                h.Tap("_skipButton");
+                Advance(h, () => !ReferenceEquals(session.CurrentLevelController, level) && AdNetwork.Fullscreen == null, 30,
+                    $"the skip of the toy '{record.LevelName}'");
+            }
+            else
+            {
+                Assert.True(play.Won, $"'{record.LevelName}' was not won");
+                Advance(h, () => Showing<WinGameScreen>() && AdNetwork.Fullscreen == null && Harness.Clickable("_nextButton"), 30,
+                    $"the win screen after '{record.LevelName}'");
+                h.Tap("_nextButton");
+            }
+        }
+
+        // the Normal order, each level once
+        Assert.Equal(records.Select(r => r.LevelName), played.Select(r => r.LevelName));
+        var data = DataManager.Instance.GameData;
+        var won = records.Where(r => !r.IsToy).ToList();
+        Assert.Equal(won.Select(r => r.ID), data.LvPassId);
+        foreach (var r in won) Assert.Equal(1, DataManager.Instance.GetNumberOfComplete(r.ID));
+        foreach (var r in records.Where(r => r.IsToy)) Assert.Equal(0, DataManager.Instance.GetNumberOfComplete(r.ID));
+
+        // analytics: a start event for every level as it came, a win event for every level that was won
+        s.Harness.Step();
+        var names = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.TryGetProperty("name", out _))
+            .Select(e => e.GetProperty("name").GetString()!)
+            .Where(n => n.StartsWith("start_level_") || n.StartsWith("win_level_"))
+            .ToList();
+        var expected = new List<string>();
+        for (var i = 0; i < played.Count; i++)
+        {
+            expected.Add($"start_level_{i + 1:D3}");
+            if (!played[i].IsToy) expected.Add($"win_level_{i + 1:D3}");
+        }
+        Assert.Equal(expected, names);
+        Assert.Equal(0, s.Runtime.CaughtErrors);
+        s.Finish();
+    }
+}

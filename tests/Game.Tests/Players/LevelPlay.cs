@@ -48,7 +48,7 @@ public sealed class LevelPlay
             if (Won) return;
             if (Elapsed > Budget)
                 throw new LevelStalledException($"'{Record.LevelName}' stalled: no completion after {Budget:0} s, waiting for {Waiting}");
-            if (!CollapseBanner(Harness)) Harness.Step();
+            if (_held || !CollapseBanner(Harness)) Harness.Step();
         }
     }
 
@@ -81,9 +81,10 @@ public sealed class LevelPlay
 
     // ---- pointer ---------------------------------------------------------------------------
 
-    public void Press(Vector2 view) => Runtime.Input.Enqueue(PointerEventKind.Press, view);
+    bool _held;
+    public void Press(Vector2 view) { _held = true; Runtime.Input.Enqueue(PointerEventKind.Press, view); }
     public void Move(Vector2 view) => Runtime.Input.Enqueue(PointerEventKind.Move, view);
-    public void Release(Vector2 view) => Runtime.Input.Enqueue(PointerEventKind.Release, view);
+    public void Release(Vector2 view) { _held = false; Runtime.Input.Enqueue(PointerEventKind.Release, view); }
     public void Key(string name) { Runtime.Input.EnqueueKey(name); Step(); }
 
     /// <summary>Press and release at a view point, then a frame.</summary>

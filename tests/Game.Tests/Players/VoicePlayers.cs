@@ -29,7 +29,7 @@ public static partial class LevelPlayers
         };
         Add<Level47Controller>(Runner(60, 0.1));
         Add<Level48Controller>(Runner(2.0, 0.3));
-        Add<Level49Controller>(Runner(0.5, 0.6));
+        Add<Level49Controller>(Runner(double.Parse(Environment.GetEnvironmentVariable("H49") ?? "0.5"), double.Parse(Environment.GetEnvironmentVariable("R49") ?? "0.6")));
 
         // singing ball: short taps keep the ball in the air
         Add<Level50Controller>(p =>

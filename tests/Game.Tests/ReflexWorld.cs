@@ -20,6 +20,15 @@ internal sealed class ReflexWorld : LevelTestWorld
         Runtime.Step(1.0 / 60);
     }
 
+    /// <summary>Presses and releases on the centre of a UI element and runs a frame.</summary>
+    public void TapOn(RectTransform r)
+    {
+        Assert.True(UISystem.TryGetViewCenter(r, out var v));
+        Runtime.Input.Enqueue(PointerEventKind.Press, v);
+        Runtime.Input.Enqueue(PointerEventKind.Release, v);
+        Runtime.Step(1.0 / 60);
+    }
+
     public void Press(Vector2 canvasFromCentre) { Runtime.Input.Enqueue(PointerEventKind.Press, View(canvasFromCentre)); Runtime.Step(1.0 / 60); }
     public void MoveTo(Vector2 canvasFromCentre) { Runtime.Input.Enqueue(PointerEventKind.Move, View(canvasFromCentre)); Runtime.Step(1.0 / 60); }
     public void Release(Vector2 canvasFromCentre) { Runtime.Input.Enqueue(PointerEventKind.Release, View(canvasFromCentre)); Runtime.Step(1.0 / 60); }

@@ -23,6 +23,7 @@ public static partial class LevelRecords
         ToiletRounds,
         FillTheSlots,
         LaserCut,
+        OddColour,
     };
 
     /// <summary>The number of levels.</summary>

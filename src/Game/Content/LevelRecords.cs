@@ -24,6 +24,7 @@ public static partial class LevelRecords
         FillTheSlots,
         LaserCut,
         OddColour,
+        CatchTheStick,
     };
 
     /// <summary>The number of levels.</summary>

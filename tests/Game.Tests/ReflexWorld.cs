@@ -6,7 +6,17 @@ namespace PocketMinis.Game.Tests;
 /// <summary>A level test world with pointer helpers in view pixels for the reflex levels.</summary>
 internal sealed class ReflexWorld : LevelTestWorld
 {
-    public ReflexWorld(ModeType mode = ModeType.Mode1, bool allPassed = false, int seed = 1) : base(mode, allPassed, seed) { }
+    public ReflexWorld(ModeType mode = ModeType.Mode1, bool allPassed = false, int seed = 1, int viewWidth = 540, int viewHeight = 960)
+        : base(mode, allPassed, seed, viewWidth, viewHeight)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        Camera = cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        new SceneObject("CameraController").AddComponent<CameraController>().MainCamera = Camera;
+        CameraController.Instance.Normalize();
+    }
+
+    public readonly Camera Camera;
 
     /// <summary>A canvas point (units from the canvas centre, y up) in view pixels.</summary>
     public static Vector2 View(Vector2 canvasFromCentre) => UISystem.CanvasToView(canvasFromCentre + new Vector2(540, 960));

@@ -25,6 +25,7 @@ public static partial class LevelRecords
         LaserCut,
         OddColour,
         CatchTheStick,
+        CatchIt,
     };
 
     /// <summary>The number of levels.</summary>

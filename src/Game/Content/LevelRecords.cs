@@ -26,6 +26,7 @@ public static partial class LevelRecords
         OddColour,
         CatchTheStick,
         CatchIt,
+        ArrowTrail,
     };
 
     /// <summary>The number of levels.</summary>

@@ -27,6 +27,7 @@ public static partial class LevelRecords
         CatchTheStick,
         CatchIt,
         ArrowTrail,
+        MosquitoJab,
     };
 
     /// <summary>The number of levels.</summary>

@@ -28,6 +28,7 @@ public static partial class LevelRecords
         CatchIt,
         ArrowTrail,
         MosquitoJab,
+        SheepBridge,
     };
 
     /// <summary>The number of levels.</summary>

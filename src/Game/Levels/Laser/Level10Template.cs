@@ -61,6 +61,7 @@ public sealed partial class Level10Controller
         var label = LevelKit.Label(cut.Transform, "Text", "CUT", new Vector2(0, 4), new Vector2(220, 120), 72f, Palette.TextLight, 6f);
         label.Wrap = false;
         level._cutButton = cut.SceneObject.AddComponent<CutButton>();
+        cut.SceneObject.AddComponent<KeyTap>();
         level._cutButton._face = cut;
 
         var pass = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -600), new Vector2(200, 120));

@@ -114,6 +114,7 @@ public sealed partial class Level22Controller
         level._livesTMP.Wrap = false;
         HintButton.Create(content, new Vector2(420, 300), size: 150f);
         level._button = LevelKit.Button(content, "_button", ButtonStyle.Primary, "STOP!", new Vector2(0, -700), new Vector2(520, 150));
+        level._button.SceneObject.AddComponent<KeyTap>();
 
         var confetti = LevelFx.Confetti(content, "Confetti", Vector2.Zero);
         level._feedback = root.AddComponent<LevelFeedback>();

@@ -72,6 +72,7 @@ public sealed partial class Level13Controller
         level._scoreTMP.Wrap = false;
 
         level._catchButton = LevelKit.Button(content, "_catchButton", ButtonStyle.Primary, "CATCH!", new Vector2(0, -640), new Vector2(620, 220));
+        level._catchButton.SceneObject.AddComponent<KeyTap>();
         HintButton.Create(content, new Vector2(-430, 300), size: 150f);
 
         var sound = new SceneObject("_soundClick", root.Transform).AddComponent<AudioSource>();

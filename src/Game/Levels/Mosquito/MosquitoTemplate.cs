@@ -109,14 +109,16 @@ public sealed partial class MosquitoController
         var canvas = LevelKit.CreateCanvas(root);
         var content = LevelKit.Fill(canvas, "Content");
         level.btnScreen = LevelKit.ScreenButton(content, "btnScreen");
-        level._timer = LevelKit.TimerWidget(content, new Vector2(-260, 450));
-        var strip = LevelKit.Panel(content, "Progress", new Vector2(250, 450), new Vector2(480, 150));
+        // the HUD keeps to the strip left of the leg, clear of the mosquitoes and of the hand's sweep
+        level._timer = LevelKit.TimerWidget(content, new Vector2(-385, 440));
+        level._timer.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        var strip = LevelKit.Panel(content, "Progress", new Vector2(-415, 70), new Vector2(150, 520));
         for (var i = 0; i < 5; i++)
         {
-            var x = -172 + i * 86f;
-            LevelKit.Decor(strip.Transform, "Slot" + i, MosquitoArt.Mosquito, new Vector2(x, 4), new Vector2(80, 64), new Color(0.2f, 0.2f, 0.2f, 0.25f));
-            var icon = LevelKit.Decor(strip.Transform, "Killed" + i, MosquitoArt.Mosquito, new Vector2(x, 4), new Vector2(80, 64));
-            LevelKit.Decor(icon.Transform, "Tick", Art.Star(), new Vector2(20, -16), new Vector2(40, 40));
+            var y = 196 - i * 94f;
+            LevelKit.Decor(strip.Transform, "Slot" + i, MosquitoArt.Mosquito, new Vector2(0, y), new Vector2(96, 77), new Color(0.2f, 0.2f, 0.2f, 0.25f));
+            var icon = LevelKit.Decor(strip.Transform, "Killed" + i, MosquitoArt.Mosquito, new Vector2(0, y), new Vector2(96, 77));
+            LevelKit.Decor(icon.Transform, "Tick", Art.Star(), new Vector2(28, -20), new Vector2(44, 44));
             icon.SceneObject.SetActive(false);
             level._listImgMosquito.Add(icon.SceneObject);
         }

@@ -33,6 +33,7 @@ public sealed partial class Level17Controller : LevelController
     public bool IsStartTouch;
 
     ArrowGrid? _grid;
+    RectTransform? _boardPanel;
     AudioSource? _tip;
     LevelFeedback? _feedback;
     UIParticles? _sparks;
@@ -81,6 +82,7 @@ public sealed partial class Level17Controller : LevelController
             _ => new Vector2(600, 740),
         };
         _arrowContainer.AnchoredPosition = _arrowContainer.AnchoredPosition with { X = 0 };
+        if (_boardPanel != null) _boardPanel.SizeDelta = _arrowContainer.SizeDelta * BoardScale + new Vector2(70, 80);
         for (var i = 0; i < config.Directions.Count; i++)
         {
             var template = _typeOfArrowImage[(int)config.Directions[i]];

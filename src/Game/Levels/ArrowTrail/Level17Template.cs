@@ -86,6 +86,7 @@ public sealed partial class Level17Controller
         level._liveTxt.Wrap = false;
         HintButton.Create(content, new Vector2(420, 440), size: 150f);
 
+        level._boardPanel = LevelKit.Panel(content, "BoardPanel", new Vector2(0, BoardY), new Vector2(480, 480)).RectTransform;
         var board = LevelKit.Rect(content, "Board", new Vector2(0, BoardY), new Vector2(600, 740));
         board.LocalScale = new Vector3(BoardScale, BoardScale, 1);
         var container = LevelKit.Rect(board, "_arrowContainer", Vector2.Zero, new Vector2(300, 300));
@@ -104,7 +105,7 @@ public sealed partial class Level17Controller
     {
         o.RectTransform!.SizeDelta = new Vector2(ArrowGrid.Cell, ArrowGrid.Cell);
         var bg = o.AddComponent<Image>();
-        bg.Sprite = Art.RoundedRect(Palette.Cream);
+        bg.Sprite = Art.RoundedRect(Color.FromHex("#E3F2FD"));
         bg.Type = ImageType.Sliced;
         var arrow = LevelKit.Decor(o.Transform, "Arrow", ArrowTrailArt.Arrow, Vector2.Zero, new Vector2(100, 100));
         arrow.Transform.LocalRotationZ = Turn[direction];

@@ -90,6 +90,31 @@ public class SheepBridgeTests
     }
 
     [Fact]
+    public void A_block_stopped_too_low_drops_the_sheep_into_the_gap_and_fails_at_once()
+    {
+        var (w, level) = Start();
+        Build(w, level, 0f, -0.8f, 0f);
+        Assert.True(w.StepUntil(() => w.Outcomes.Count > 0, Level22Controller.WatchDelay - 0.5));
+        Assert.Equal(new[] { "fail " + level.LevelId }, w.Outcomes);
+        Assert.False(level.IsWatching);
+        Assert.Equal(0, level.Built);
+        w.Step(5);
+        Assert.Single(w.Outcomes);
+    }
+
+    // stops a little off level still carry the sheep across
+    [Theory]
+    [InlineData(0.08f)]
+    [InlineData(-0.08f)]
+    public void A_block_a_little_off_level_still_makes_a_bridge(float top)
+    {
+        var (w, level) = Start();
+        Build(w, level, 0f, top, 0f);
+        Assert.True(w.StepUntil(() => w.Outcomes.Count > 0, 10));
+        Assert.Equal(new[] { "complete " + level.LevelId }, w.Outcomes);
+    }
+
+    [Fact]
     public void Blocks_slide_between_their_bounds_until_stopped()
     {
         var (w, level) = Start();
@@ -105,9 +130,9 @@ public class SheepBridgeTests
     }
 
     [Theory]
-    [InlineData(0f, 1.0f)]
-    [InlineData(20f, 3.0f)]
-    [InlineData(90f, 10f)]
+    [InlineData(0f, 0.8f)]
+    [InlineData(20f, 2.8f)]
+    [InlineData(92f, 10f)]
     [InlineData(500f, 10f)]
     public void Block_speed_grows_with_the_score_and_is_capped_at_10(float score, float speed)
     {

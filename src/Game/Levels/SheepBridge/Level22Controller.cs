@@ -19,7 +19,7 @@ public sealed partial class Level22Controller : LevelController
     readonly List<SceneObject> _listStandUp = new();
     readonly List<Block> _listBlockMove = new();
     Sheep? _sheep;
-    float _moveForce = 5f;
+    float _moveForce = 3.5f;
     float _scoreTarget;
     AudioClip? _soundWin;
     int _health;

@@ -8,6 +8,8 @@ public sealed partial class Level22Controller
     /// <summary>The bridge slots: block i stands at x = FirstSlotX + i × SlotWidth; the walk surface is y = 0.</summary>
     public const float FirstSlotX = -2.0f, SlotWidth = 0.5f, FarSideX = 1.75f, GroundDepth = 3.5f;
     public const float BlockMinY = -2.4f, BlockMaxY = -0.6f, BlockHeight = 3f;
+    /// <summary>The top of the gap's fall zone, below the walk surface.</summary>
+    public const float GapDepth = -0.45f;
 
     /// <summary>The sheep bridge level's template.</summary>
     public static Template CreateTemplate(int levelId) => new("Level22", root => Build(root, levelId));
@@ -36,6 +38,9 @@ public sealed partial class Level22Controller
         fr.SortingOrder = 3;
         Zone(t, "CheckWin", Sheep.CheckWinTag, new Vector2(FarSideX + 0.55f, 0.5f), new Vector2(0.8f, 1f), true);
         Zone(t, "GameOver", Sheep.GameOverTag, new Vector2(0, -3.4f), new Vector2(9f, 0.6f), true);
+        // a sheep that sinks this deep into a block stopped too low has fallen into the gap
+        var gapLeft = FirstSlotX - SlotWidth / 2; var gapRight = FarSideX;
+        Zone(t, "Gap", Sheep.GameOverTag, new Vector2((gapLeft + gapRight) / 2, GapDepth - 0.15f), new Vector2(gapRight - gapLeft, 0.3f), true);
         Zone(t, "Wall", "Untagged", new Vector2(2.95f, 1.5f), new Vector2(0.2f, 5f), false);
 
         for (var i = 0; i < BlockCount; i++)
@@ -51,7 +56,7 @@ public sealed partial class Level22Controller
             o.AddComponent<BoxCollider2D>().Size = new Vector2(0.46f, BlockHeight);
             var b = o.AddComponent<Block>();
             b.minY = BlockMinY; b.maxY = BlockMaxY;
-            b._defaultSpeed = 1.0f + 0.07f * i;
+            b._defaultSpeed = 0.8f + 0.06f * i;
             o.SetActive(false);
             level._listBlockMove.Add(b);
         }

@@ -62,8 +62,11 @@ internal static class StickCatchArt
             var f = new SKRect(56 + i * 4, 96 + i * 28, 150, 122 + i * 28);
             c.DrawRoundRect(f, 13, 13, skin); c.DrawRoundRect(f, 13, 13, o);
         }
-        var thumb = new SKRect(120, 40, 150, 110);
+        // the thumb reaches over to the left, open, ready to close round the stick
+        c.Save(); c.RotateDegrees(-55, 150, 100);
+        var thumb = new SKRect(136, 30, 166, 104);
         c.DrawRoundRect(thumb, 15, 15, skin); c.DrawRoundRect(thumb, 15, 15, o);
+        c.Restore();
     });
 
     /// <summary>The same hand closed into a fist round the stick.</summary>

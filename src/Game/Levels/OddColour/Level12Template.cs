@@ -62,7 +62,7 @@ public sealed partial class Level12Controller
     {
         o.RectTransform!.SizeDelta = new Vector2(200, 200);
         var img = o.AddComponent<Image>();
-        img.Sprite = Art.RoundedRect(Color.White, false);
+        img.Sprite = OddColourArt.Tile;
         img.Type = ImageType.Sliced;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = img;

@@ -21,6 +21,7 @@ public static partial class LevelRecords
         ChopChop,
         FishCutter,
         ToiletRounds,
+        PizzaShare,
     };
 
     /// <summary>The number of levels.</summary>

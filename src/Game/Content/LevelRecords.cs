@@ -22,6 +22,7 @@ public static partial class LevelRecords
         FishCutter,
         ToiletRounds,
         PizzaShare,
+        MangoCut,
     };
 
     /// <summary>The number of levels.</summary>

@@ -23,6 +23,7 @@ public static partial class LevelRecords
         ToiletRounds,
         PizzaShare,
         MangoCut,
+        PeelThrow,
     };
 
     /// <summary>The number of levels.</summary>

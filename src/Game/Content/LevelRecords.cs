@@ -24,6 +24,7 @@ public static partial class LevelRecords
         PizzaShare,
         MangoCut,
         PeelThrow,
+        BaconToss,
     };
 
     /// <summary>The number of levels.</summary>

@@ -25,6 +25,7 @@ public static partial class LevelRecords
         MangoCut,
         PeelThrow,
         BaconToss,
+        TapFighter,
     };
 
     /// <summary>The number of levels.</summary>

@@ -8,11 +8,11 @@ public sealed partial class CutTheFruitController
     public static readonly Vector2 FruitCentre = new(0, 1f);
     public const float PotFloor = -3.55f;
 
-    /// <summary>Waypoints of the fly round the fruit, from the fruit's centre.</summary>
+    /// <summary>Waypoints of the fly round the fruit, from the fruit's centre; none reaches the waiting blade on the left.</summary>
     static readonly Vector2[] FlyPath =
     {
-        new(-1.3f, 1.6f), new(0.4f, 2.0f), new(1.5f, 0.9f), new(0.6f, -0.3f),
-        new(-0.9f, -1.3f), new(-1.6f, 0.2f), new(0.2f, 0.8f), new(1.3f, -1.0f),
+        new(-0.95f, 1.6f), new(0.4f, 2.0f), new(1.5f, 0.9f), new(0.6f, -0.3f),
+        new(-0.8f, -1.3f), new(-1.0f, 0.2f), new(0.2f, 0.8f), new(1.3f, -1.0f),
     };
 
     /// <summary>The fruit-and-fly level's template.</summary>
@@ -133,6 +133,12 @@ public sealed partial class CutTheFruitController
         knife._knifeTrans = blade.Transform;
         knife._knifeCutTheFruit = bladeTrigger;
         level._fruitKnife = knife;
+        fruitPoly.Enabled = false;
+        areaBox.Enabled = false;
+        bladeShape.Enabled = false;
+        knife.CutColliders.Add(fruitPoly);
+        knife.CutColliders.Add(areaBox);
+        knife.CutColliders.Add(bladeShape);
         level._knife = bladeTrigger;
         var flash = Picture(holder.Transform, "_img", Art.Sparkle, new Vector2(0.1f, 0), 25, 0.9f);
         flash.SceneObject.SetActive(false);

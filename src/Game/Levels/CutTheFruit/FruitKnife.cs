@@ -36,6 +36,8 @@ public sealed class FruitKnife : Component
     readonly List<RaycastHit2D> _hits = new();
     public readonly List<CircleFruit> JuiceDrops = new();
     public Color CutColor = new(1f, 0.9f, 0.6f);
+    /// <summary>Colliders that matter only once the cut starts; off while the knife sweeps, so nothing overlaps for nothing.</summary>
+    public readonly List<Collider2D> CutColliders = new();
 
     /// <summary>The cut height as a share of the sweep, capped at 100.</summary>
     public static float PercentAt(float y, float maxY, float moveY) => MathF.Min(100f, (y - moveY) / ((maxY - 0.1f) - moveY) * 100f);
@@ -60,6 +62,7 @@ public sealed class FruitKnife : Component
         _flyFruit?.KillMove();
         moveTween?.Kill();
         _line?.SetActive(false);
+        foreach (var c in CutColliders) c.Enabled = true;
         _positionY = Transform.LocalPosition.Y;
         percent = PercentAt(_positionY, _maxY, _moveY);
         if (_knifeTrans != null)

@@ -5,7 +5,7 @@ namespace PocketMinis.Game.Tests;
 
 public class CutTheFruitTests
 {
-    const string Name = "Mango Cut";
+    const string Name = "Cut the Fruit";
 
     sealed class FruitWorld : LevelTestWorld
     {

@@ -5,7 +5,7 @@ namespace PocketMinis.Game.Tests;
 
 public class KnifeHitTests
 {
-    const string Name = "Peel Throw";
+    const string Name = "Knife Hit";
 
     sealed class KnifeWorld : LevelTestWorld
     {

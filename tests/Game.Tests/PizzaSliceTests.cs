@@ -5,7 +5,7 @@ namespace PocketMinis.Game.Tests;
 
 public class PizzaSliceTests
 {
-    const string Name = "Pizza Party";
+    const string Name = "Pizza Slice";
 
     sealed class PizzaWorld : LevelTestWorld
     {

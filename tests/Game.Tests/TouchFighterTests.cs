@@ -5,7 +5,7 @@ namespace PocketMinis.Game.Tests;
 
 public class TouchFighterTests
 {
-    const string Name = "Tap Fighter";
+    const string Name = "Touch Fighter";
 
     sealed class FighterWorld : LevelTestWorld
     {

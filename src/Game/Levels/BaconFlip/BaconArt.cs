@@ -9,16 +9,10 @@ public static class BaconArt
 {
     const float Ppu = 200f;
     public const float PartLength = 0.36f, PartThickness = 0.13f;
-    static readonly Dictionary<string, Sprite> Cache = new();
     static SKColor Ink => Palette.Outline.ToSk();
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint, float ppu = Ppu)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("bacon/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("bacon/" + name, w, h, paint, pivot, ppu);
 
     /// <summary>One piece of the rasher, a little longer than its body so neighbours overlap at the hinges.</summary>
     public static Sprite Part(int variant) => Cached("part" + variant, (int)((PartLength + 0.08f) * Ppu), (int)(PartThickness * 1.5f * Ppu), new Vector2(0.5f, 0.5f), c =>

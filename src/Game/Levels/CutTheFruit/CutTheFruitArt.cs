@@ -8,19 +8,13 @@ namespace PocketMinis.Game;
 public static class CutTheFruitArt
 {
     const float Ppu = 120f;
-    static readonly Dictionary<string, Sprite> Cache = new();
     static SKColor Ink => Palette.Outline.ToSk();
 
     public static readonly Color Flesh = Color.FromHex("#FFC94D");
     public static readonly Color Juice = Color.FromHex("#FFA726");
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint, float ppu = Ppu)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("cutfruit/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("cutfruit/" + name, w, h, paint, pivot, ppu);
 
     /// <summary>The fruit's outline around its centre: an egg, narrower at the top (world units).</summary>
     public static Vector2[] FruitOutline()

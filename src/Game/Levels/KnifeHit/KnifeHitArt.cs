@@ -13,7 +13,6 @@ public static class KnifeHitArt
     const float Ppu = 160f;
     public const float KnifeLength = 1.4f;
     public const float OuterRadius = 1.15f, InnerRadius = 0.8f, FleshRadius = 0.92f;
-    static readonly Dictionary<string, Sprite> Cache = new();
     static SKColor Ink => Palette.Outline.ToSk();
 
     /// <summary>The fruits, easiest first: fewer rind pieces with smaller gaps.</summary>
@@ -28,12 +27,7 @@ public static class KnifeHitArt
     };
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint, float ppu = Ppu)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("knifehit/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("knifehit/" + name, w, h, paint, pivot, ppu);
 
     /// <summary>The span of one rind piece in degrees.</summary>
     public static float PieceSpan(KnifeFruitKind k) => 360f / k.Pieces * k.Coverage;

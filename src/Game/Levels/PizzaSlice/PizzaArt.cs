@@ -7,7 +7,6 @@ namespace PocketMinis.Game;
 /// <summary>The drawn art of the pizza table: the pizza, the knife, the guide and cut lines, dishes, guests and their moods.</summary>
 public static class PizzaArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static SKColor Ink => Palette.Outline.ToSk();
 
     /// <summary>Guest colours, one per seat.</summary>
@@ -17,12 +16,7 @@ public static class PizzaArt
     };
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, float ppu, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("pizza/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("pizza/" + name, w, h, paint, pivot, ppu);
 
     /// <summary>The whole pizza: radius 1 world unit around its pivot.</summary>
     public static Sprite Pizza => Cached("pizza", 512, 512, new Vector2(0.5f, 0.5f), 256, c =>

@@ -8,19 +8,13 @@ namespace PocketMinis.Game;
 public static class FighterArt
 {
     const float Ppu = 100f;
-    static readonly Dictionary<string, Sprite> Cache = new();
     static SKColor Ink => Palette.Outline.ToSk();
 
     /// <summary>Monster colours, easiest first.</summary>
     public static readonly Color[] Monsters = { Color.FromHex("#81C784"), Color.FromHex("#64B5F6"), Color.FromHex("#BA68C8"), Color.FromHex("#E57373") };
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint, float ppu = Ppu)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("fighter/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("fighter/" + name, w, h, paint, pivot, ppu);
 
     /// <summary>A horned blob monster with a toothy grin, 3.2 units wide.</summary>
     public static Sprite Monster(int kind) => Cached("monster" + kind, 320, 320, new Vector2(0.5f, 0.5f), c =>

@@ -167,6 +167,11 @@ public class PizzaSliceTests
         Assert.Equal(new[] { "fail " + w.Record(Name).ID }, w.Outcomes);
         Assert.Equal(1, w.Level.Characters[0].Emoji);
         Assert.Equal(0, w.Level.Characters[1].Emoji);
+        for (var i = 0; i < 2; i++)
+        {
+            var c = w.Level.Characters[i];
+            Assert.Same(c.Faces[i][c.Emoji], c.objCharacters[i].GetComponent<SpriteRenderer>()!.Sprite); // the face shows the mood
+        }
     }
 
     [Fact]

@@ -48,7 +48,12 @@ public sealed partial class Level3Controller : LevelController
     {
         _currentHand?.DropBacon();
         _pan!.Move();
-        if (_pan.IsCollidingWithBacon) _currentBacon?.AddForce();
+        Audio.PlayOneShot(BaconSounds.Clank, 0.6f);
+        if (_pan.IsCollidingWithBacon && _currentBacon != null)
+        {
+            _currentBacon.AddForce();
+            Audio.PlayOneShot(BaconSounds.Sizzle, 0.5f);
+        }
     }
 
     /// <summary>The layout for the current score; past the last one the last layout stays.</summary>

@@ -129,6 +129,7 @@ public sealed partial class PizzaSliceController
             sr.Sprite = sprite;
             sr.SortingOrder = 10;
             c.objCharacters.Add(look);
+            c.Faces.Add(new[] { sprite, Art.Character(PizzaArt.Guests[k], CharacterFace.Surprised), Art.Character(PizzaArt.Guests[k], CharacterFace.Sad) });
         }
         for (var k = 0; k < 3; k++)
         {

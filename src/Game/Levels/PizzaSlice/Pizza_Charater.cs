@@ -13,10 +13,14 @@ public sealed class Pizza_Charater : Component
     public Transform? tranCenterDish;
 
     public int Emoji { get; private set; } = -1;
+    /// <summary>The face of each look for each mood (happy, unfair, sad), when the looks are sprites.</summary>
+    public readonly List<Sprite[]> Faces = new();
+    int _look;
 
     public void SetCharacter(int index)
     {
         for (var i = 0; i < objCharacters.Count; i++) objCharacters[i].SetActive(i == index);
+        _look = index;
         SetEmoji(0);
     }
 
@@ -26,6 +30,8 @@ public sealed class Pizza_Charater : Component
         for (var i = 0; i < objEmojis.Count; i++) objEmojis[i].SetActive(i == index);
         objSad?.SetActive(index == 2);
         objUnfair?.SetActive(index == 1);
+        if (_look < Faces.Count && _look < objCharacters.Count && index >= 0 && index < Faces[_look].Length
+            && objCharacters[_look].GetComponent<SpriteRenderer>() is { } look) look.Sprite = Faces[_look][index];
         if (index != 0 && objEmojis.Count > index) objEmojis[index].Transform.DoPunchScale(new System.Numerics.Vector3(0.3f, 0.3f, 0), 0.3f, 6);
     }
 }

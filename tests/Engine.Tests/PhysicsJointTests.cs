@@ -161,6 +161,7 @@ public class PhysicsJointTests
         rb.Velocity = new Vector2(0, -3);
         Run(rt, 1f);
         Assert.True(rb.Position.Y < -3.5f, "nothing should hold the body any more");
+        Assert.Equal(0, rt.CaughtErrors);
     }
 
     [Fact]
@@ -188,6 +189,7 @@ public class PhysicsJointTests
         rt.Step(0.02);
         Assert.Equal(0, rt.Physics.JointCount);
         Run(rt, 0.2f);
+        Assert.Equal(0, rt.CaughtErrors);
     }
 
     [Theory]

@@ -76,6 +76,7 @@ public class BaconFlipTests
         Assert.True(w.Level.CurrentHand!.IsHolding);
         Assert.StartsWith("Layout1", w.Level.BoxLevel!.Name);
         Assert.Equal("1", LevelTestWorld.Find<Label>(w.Level, "_scoreTMP").Text);
+        Assert.Equal(0, w.Runtime.CaughtErrors); // the old rasher and its joints went cleanly
     }
 
     [Fact]

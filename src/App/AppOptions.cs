@@ -16,6 +16,9 @@ public sealed class AppOptions
     public bool CheckDevices { get; set; }
     public bool Bench { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
+    /// <summary>Writes the session's input as a replayable script.</summary>
+    public string? Record { get; set; }
     public string? RemoteConfig { get; set; }
     /// <summary>The remote-config server as an http(s) address, in place of a file.</summary>
     public Uri? RemoteConfigUrl { get; set; }
@@ -62,6 +65,8 @@ public sealed class AppOptions
         "  --level ID           start the level with that ID (as picked from the level list) once home shows\n" +
         "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
         "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
+        "  --record FILE        write the window session's input as a script that --headless --script replays\n" +
+        "  --version            print the product name and version\n" +
         "  --help               show this text";
 
     /// <summary>The default data folder: $XDG_DATA_HOME or ~/.local/share, then pocket-minis.</summary>
@@ -116,6 +121,8 @@ public sealed class AppOptions
                     case "--bench": o.Bench = Flag(a, inline); break;
                     case "--bench-levels": o.Bench = o.BenchLevels = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
+                    case "--version": o.Version = Flag(a, inline); break;
+                    case "--record": o.Record = Path.GetFullPath(NonEmpty(a, Value())); break;
                     case "--remote-config":
                         var server = NonEmpty(a, Value());
                         if (server.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || server.StartsWith("https://", StringComparison.OrdinalIgnoreCase))

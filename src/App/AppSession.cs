@@ -16,6 +16,7 @@ public sealed class AppSession : IScriptTarget
     public const double DefaultHeadlessSeconds = 60.0;
 
     readonly ScriptRunner? _script;
+    SessionRecorder? _recorder;
     int? _pendingLevel;
     DrawList? _lastFrame;
 
@@ -36,6 +37,7 @@ public sealed class AppSession : IScriptTarget
         Options = options; Runtime = runtime;
         Harness = new Harness(runtime, HeadlessFrame, Frame);
         _pendingLevel = options.Level;
+        if (options.Record != null) _recorder = new SessionRecorder(options.Record, options.Seed ?? 0, options.Now ?? DateTime.Now);
         if (steps != null) _script = new ScriptRunner(steps, this);
     }
 
@@ -112,9 +114,12 @@ public sealed class AppSession : IScriptTarget
             QuitRequested = true;
             return;
         }
+        // a recorded session is replayed with the frame lengths it ran with
+        if (Options.Headless && _script?.TakeFrame() is { } recorded) realSeconds = recorded;
         if (_pendingLevel is { } level && GameLauncher.TryStartLevel(level)) _pendingLevel = null;
         CameraCapture.Update();
         Runtime.Step(realSeconds);
+        _recorder?.FrameRan(realSeconds);
         var limit = Options.Seconds ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
         if (limit is { } l && Time.RealtimeDouble >= l - 1e-9) QuitRequested = true;
         if (Options.Headless && Options.Seconds == null && _script is { IsDone: true }) QuitRequested = true;
@@ -138,6 +143,8 @@ public sealed class AppSession : IScriptTarget
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
         }
         Settings.Save();
+        _recorder?.Dispose();
+        _recorder = null;
         if (EventLog.Uploader is { } uploader)
         {
             // what is still queued is sent at the next start if the endpoint does not take it now
@@ -165,16 +172,31 @@ public sealed class AppSession : IScriptTarget
 
     // ---- script actions ------------------------------------------------------------------
 
-    public void Pointer(PointerEventKind kind, Vector2 viewPixels) => Runtime.Input.Enqueue(kind, viewPixels);
-    public void Key(string name) => Runtime.Input.EnqueueKey(name);
+    // every input reaches the game through these, from the window or a script, and is recorded with --record
+    public void Pointer(PointerEventKind kind, Vector2 viewPixels)
+    {
+        _recorder?.Pointer(kind, viewPixels);
+        Runtime.Input.Enqueue(kind, viewPixels);
+    }
+
+    public void Key(string name)
+    {
+        _recorder?.Key(name);
+        Runtime.Input.EnqueueKey(name);
+    }
 
     public void Focus(bool focused)
     {
+        _recorder?.Focus(focused);
         if (!focused) Runtime.Input.Clear();
         Runtime.SetFocus(focused);
     }
 
-    public void Pause(bool paused) => Runtime.SetPaused(paused);
+    public void Pause(bool paused)
+    {
+        _recorder?.Pause(paused);
+        Runtime.SetPaused(paused);
+    }
 
     public void Screenshot(string path)
     {

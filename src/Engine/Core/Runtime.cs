@@ -26,6 +26,7 @@ public sealed class Runtime
     public TweenManager Tweens { get; }
     public PointerInput Input { get; }
     public PhysicsWorld2D Physics { get; }
+    public PhysicsWorld3D Physics3D { get; }
     public UISystem UI { get; }
     public Renderer Renderer { get; }
     public AudioMixer Audio { get; }
@@ -48,6 +49,7 @@ public sealed class Runtime
         Tweens = new TweenManager();
         Input = new PointerInput();
         Physics = new PhysicsWorld2D();
+        Physics3D = new PhysicsWorld3D();
         UI = new UISystem();
         Renderer = new Renderer();
         Audio = new AudioMixer();

@@ -91,6 +91,25 @@ public class CutTheFruitTests
     }
 
     [Fact]
+    public void The_fly_visits_its_waypoints_a_second_apart_and_freezes_at_the_tap()
+    {
+        var w = new FruitWorld();
+        var fly = w.Level.Fly;
+        for (var leg = 0; leg < 3; leg++)
+        {
+            w.Step(FlyFruit.LegSeconds, 1.0 / 100);
+            var point = fly._listMove[leg].Position;
+            Assert.True(Vector3.Distance(point, fly.Transform.Position) < 0.05f, $"leg {leg}: at {fly.Transform.Position}, waypoint {point}");
+        }
+        w.Step(0.4);
+        w.Tap("btnScreen");
+        var stopped = fly.Transform.Position;
+        Assert.False(fly.IsFlying);
+        w.Step(0.5);
+        Assert.Equal(stopped, fly.Transform.Position);
+    }
+
+    [Fact]
     public void A_second_tap_changes_nothing()
     {
         var w = new FruitWorld();

@@ -68,6 +68,7 @@ public sealed partial class CutTheFruitController : LevelController
         _img?.Transform.DoPunchScale(new Vector3(0.3f, 0.3f, 0), 0.3f, 6).SetTarget(this);
         _fruitKnife.CutAnimation();
         _fly!._tween?.Kill();
+        _fly.KillMove();
     }
 
     /// <summary>Counts the label up to the cut height and adds the per-cent sign.</summary>

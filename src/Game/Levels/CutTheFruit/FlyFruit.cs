@@ -6,6 +6,7 @@ namespace PocketMinis.Game;
 /// <summary>The fly buzzing round the fruit from waypoint to waypoint; the blade kills it.</summary>
 public sealed class FlyFruit : Component, ITriggerEnter2D
 {
+    public const float LegSeconds = 1f;
     public float moveDuration = 1f;
     public ParticleSystem? _flyFx;
     public Transform? _fruit;
@@ -15,7 +16,13 @@ public sealed class FlyFruit : Component, ITriggerEnter2D
     public Tween? _tweenMove;
     public SpriteRenderer? Art;
 
+    // the flight to the next waypoint, run here rather than by a new tween per leg so flying allocates nothing
+    Vector3 _from, _to;
+    float _legTime;
+    bool _flying;
+
     public bool IsDead { get; private set; }
+    public bool IsFlying => _flying;
 
     public void StartFly() => MoveToNextPoint();
 
@@ -28,8 +35,19 @@ public sealed class FlyFruit : Component, ITriggerEnter2D
         var here = Transform.LocalPosition;
         var d = new Vector2(target.X - here.X, target.Y - here.Y);
         if (d.LengthSquared() > 1e-8f) Transform.LocalRotationZ = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg - 90f;
-        _tweenMove = Transform.DoMove(point.Position, 1f).SetEase(Ease.InOutSine).SetTarget(this).OnComplete(OnReachPoint);
-        _tween = _tweenMove;
+        _from = Transform.Position;
+        _to = point.Position;
+        _legTime = 0f;
+        _flying = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_flying) return;
+        _legTime += Time.DeltaTime;
+        var t = MathF.Min(1f, _legTime / LegSeconds);
+        Transform.Position = Vector3.Lerp(_from, _to, Easing.Evaluate(Ease.InOutSine, t));
+        if (t >= 1f) OnReachPoint();
     }
 
     public void OnReachPoint()
@@ -42,6 +60,7 @@ public sealed class FlyFruit : Component, ITriggerEnter2D
 
     public void KillMove()
     {
+        _flying = false;
         _tween?.Kill();
         _tweenMove?.Kill();
     }

@@ -1,0 +1,85 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game.Tests.Players;
+
+public static partial class LevelPlayers
+{
+    static partial void NewPhysics()
+    {
+        // pizza slice: one cut for every guest, evenly round the turning pizza
+        Add<PizzaSliceController>(p =>
+        {
+            var level = p.Get<PizzaSliceController>();
+            p.Until(() => level.CanSlice, "the pizza to turn");
+            var guests = level.Characters.Count;
+            var step = 360f / guests;
+            for (var i = 0; i < guests && !p.Done; i++)
+            {
+                var at = 5f + step * i;
+                if (!p.Until(() => -level.PizzaTransform.LocalRotationZ >= at, $"the pizza turned {at:0} degrees")) return;
+                p.Tap("btnSlice");
+            }
+        });
+
+        // cut the fruit: drops the knife as it comes level with the fly, just below it
+        Add<CutTheFruitController>(p =>
+        {
+            var level = p.Get<CutTheFruitController>();
+            var knife = level.FruitKnife.Transform;
+            var fly = level.Fly.Transform;
+            p.Wait(0.3);
+            var lastY = knife.LocalPosition.Y;
+            p.Until(() =>
+            {
+                var y = knife.LocalPosition.Y;
+                var down = y < lastY;
+                lastY = y;
+                var above = fly.LocalPosition.Y - y;
+                return down && above >= 0.05f && above <= 0.3f;
+            }, "the knife just below the fly");
+            p.Tap("btnScreen");
+        });
+
+        // knife hit: throws as each rind piece turns round to the knife
+        Add<KnifeHitController>(p =>
+        {
+            var level = p.Get<KnifeHitController>();
+            p.Step();
+            var pieces = KnifeHitArt.Kinds[level.FruitIndex].Pieces;
+            for (var i = 0; i < pieces && !p.Done; i++)
+            {
+                var knife = level.CurrentKnife;
+                if (knife == null) break;
+                var piece = -90f + 360f / pieces * i;
+                var drift = level.SpeedRotate * 0.33f;
+                var wanted = -90f - piece - drift;
+                var within = MathF.Max(1f, MathF.Abs(level.SpeedRotate) * (float)p.Harness.Frame * 0.6f);
+                if (!p.Until(() => MathF.Abs(Wrap(level.CurrentFruit!.Transform.LocalRotationZ - wanted)) <= within, $"rind piece {i} at the knife")) return;
+                p.Tap("btnHit");
+                p.Until(() => knife.HasHit, "the knife to hit");
+            }
+        });
+
+        // bacon flip: lets go, tosses the rasher onto the plate, then flicks until it flies off the pan
+        Add<Level3Controller>(p =>
+        {
+            foreach (var wait in new[] { 1.0, 1.5, 2.0 }) { p.Wait(wait); p.Tap("_button"); }
+            p.Wait(3);
+            while (!p.Done) { p.Tap("_button"); p.Wait(0.1); }
+        });
+
+        // touch fighter: fires as fast as the gun allows until every bar is gone
+        Add<TouchFighter>(p =>
+        {
+            while (!p.Done) { p.Tap("btnScreen"); p.Wait(0.06); }
+        });
+    }
+
+    static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees < -180f) degrees += 360f;
+        return degrees;
+    }
+}

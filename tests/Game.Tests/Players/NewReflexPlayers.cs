@@ -119,7 +119,7 @@ public static partial class LevelPlayers
             }
         });
 
-        // odd colour: taps the tile whose colour differs from the others, until the time is up
+        // odd colour: taps the tile whose colour stands out, while an eye can tell it from the rest
         Add<Level12Controller>(p =>
         {
             var level = p.Get<Level12Controller>();
@@ -127,7 +127,8 @@ public static partial class LevelPlayers
             while (!p.Done)
             {
                 var odd = level.Blocks.FirstOrDefault(b => level.Blocks.Count(o => o.Color == b.Color) == 1);
-                if (odd != null && !level.IsEnded) p.Tap(odd);
+                // a right find restarts the clock, so the run lasts as long as the finds go on: this player tires after twelve
+                if (odd != null && !level.IsEnded && level.Score < 12 && Visible(odd.Color, level.BaseColor)) p.Tap(odd);
                 p.Wait(0.3);
             }
         });
@@ -144,4 +145,7 @@ public static partial class LevelPlayers
             }
         });
     }
+
+    /// <summary>Two flat colours a person tells apart: some channel differs by about ten steps of 255.</summary>
+    static bool Visible(Color a, Color b) => MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B))) >= 0.04f;
 }

@@ -29,7 +29,7 @@ public static partial class LevelPlayers
         };
         Add<Level47Controller>(Runner(60, 0.1));
         Add<Level48Controller>(Runner(2.0, 0.3));
-        Add<Level49Controller>(Runner(double.Parse(Environment.GetEnvironmentVariable("H49") ?? "0.5"), double.Parse(Environment.GetEnvironmentVariable("R49") ?? "0.6")));
+        Add<Level49Controller>(Hopper);
 
         // singing ball: short taps keep the ball in the air
         Add<Level50Controller>(p =>
@@ -65,6 +65,41 @@ public static partial class LevelPlayers
                 else p.Step();
             }
         });
+    }
+
+    /// <summary>
+    /// Hops along with short presses and, when the next spikes or pit are close, one long press over them:
+    /// a short press carries the runner about two units, a long one over six and over a crate.
+    /// </summary>
+    static void Hopper(LevelPlay p)
+    {
+        var runner = p.Level.GetComponentInChildren<VoiceControlByDb>()!;
+        var hazards = new List<(float From, float To)>();
+        var boxes = new List<BoxCollider2D>();
+        p.Level.SceneObject.GetComponentsInChildren(boxes);
+        foreach (var box in boxes)
+            // spikes and pits; the area under the whole course that catches a fall is no place to hop over
+            if (box.SceneObject.Tag == VoiceControlByDb.LoseTag && box.Size.X < 6f)
+            {
+                var x = box.Transform.Position.X;
+                hazards.Add((x - box.Size.X / 2, x + box.Size.X / 2));
+            }
+        ChooseTap(p);
+        p.Until(() => runner.CanMove, "the runner to be ready");
+        var lastX = float.MinValue;
+        while (!p.Done)
+        {
+            var x = runner.Transform.Position.X;
+            var ahead = float.MaxValue;
+            foreach (var h in hazards) if (h.To > x && h.From < ahead) ahead = h.From;
+            // a long press over hazards close ahead, and over a crate that stopped the last short hop
+            var hold = ahead - x > 3.2f && x - lastX > 0.5f ? 0.2 : 0.8;
+            lastX = x;
+            p.Press(Ground); p.Wait(hold);
+            p.Release(Ground); p.Step();
+            p.Until(() => runner.isGrounded, $"the runner to land after a {hold:0.0} s press from x {x:0.0}, hazard at {ahead:0.0}");
+            p.Wait(0.3);
+        }
     }
 
     static int NextSign(Level56Controller level)

@@ -49,6 +49,14 @@ public static partial class LevelRecords
         BangBang,
         KnifeWheel,
         ZapZap,
+        FillTheSlots,
+        LaserCut,
+        OddColour,
+        CatchTheStick,
+        CatchIt,
+        ArrowTrail,
+        MosquitoJab,
+        SheepBridge,
     };
 
     /// <summary>The number of levels.</summary>

@@ -57,6 +57,11 @@ public static partial class LevelRecords
         ArrowTrail,
         MosquitoJab,
         SheepBridge,
+        PizzaShare,
+        MangoCut,
+        PeelThrow,
+        BaconToss,
+        TapFighter,
     };
 
     /// <summary>The number of levels.</summary>

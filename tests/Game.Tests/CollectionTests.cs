@@ -46,4 +46,59 @@ public class CollectionTests
             foreach (var c in pool.GetRandomConfigs(3)) { drawn++; if (DailyChallengeRecords.IsFinishOnly(c)) finishOnly++; }
         Assert.InRange(finishOnly / (double)drawn, share - 0.05, share + 0.05);
     }
+
+    static bool UsesVoice(LevelController level) =>
+        level is VoiceRunnerLevel or SingingRoadLevel or AnimalSoundLevel;
+
+    [Fact]
+    public void The_normal_order_starts_with_one_tap_levels_and_never_puts_two_voice_levels_or_two_toys_together()
+    {
+        new Runtime();
+        var levels = LevelRecords.CreateLevels().Configs;
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(c => c.ID));
+        var voice = new List<bool>();
+        var oneTap = new List<bool>();
+        foreach (var record in levels)
+        {
+            var root = record.LevelTemplate!.Instantiate();
+            var level = root.GetComponent<LevelController>()!;
+            voice.Add(UsesVoice(level));
+            oneTap.Add(root.GetComponentInChildren<KeyTap>(true) != null);
+            root.Destroy();
+        }
+        for (var i = 1; i < levels.Count; i++)
+        {
+            Assert.False(voice[i] && voice[i - 1], $"{levels[i - 1].LevelName} and {levels[i].LevelName} both use the voice");
+            Assert.False(levels[i].IsToy && levels[i - 1].IsToy, $"{levels[i - 1].LevelName} and {levels[i].LevelName} are both toys");
+        }
+        // a new player wins a few quick one-tap levels before the game first asks for the microphone
+        Assert.All(levels.Take(5), c => Assert.True(oneTap[c.ID - 1], $"{c.LevelName} is not played by tapping"));
+        Assert.True(voice.IndexOf(true) >= 6, $"the first voice level is {levels[voice.IndexOf(true)].LevelName}");
+        Assert.Contains(true, voice);
+    }
+
+    [Fact]
+    public void Every_record_is_complete_and_its_score_format_fits_its_scores()
+    {
+        new Runtime();
+        foreach (var c in LevelRecords.CreateLevels().Configs)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(c.LevelName), $"level {c.ID} has no name");
+            Assert.NotNull(c.LevelIcon);
+            Assert.InRange(c.TutorialText.Length, 8, 44);
+            Assert.Contains("{0", c.ScoreFormat);
+            if (c.DiamondMedalScore > 0)
+            {
+                // a score level: its format and its top medal say what the score is
+                Assert.NotEqual("{0}", c.ScoreFormat);
+                Assert.False(string.IsNullOrEmpty(c.OnePercentScore), $"{c.LevelName} has a medal but no 1% line");
+            }
+            else
+            {
+                // a level whose score does not count says so
+                Assert.Equal("{0}", c.ScoreFormat);
+                Assert.Equal("", c.OnePercentScore);
+            }
+        }
+    }
 }

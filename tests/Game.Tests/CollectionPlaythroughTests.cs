@@ -30,10 +30,14 @@ public class CollectionPlaythroughTests
 
     static bool Showing<T>() where T : Screen => UIManager.InstanceAlive && UIManager.Instance.GetScreen<T>() is { IsShowing: true };
 
-    /// <summary>Taps a full-screen ad's close button once its countdown allows it; true when one was closed.</summary>
+    /// <summary>
+    /// Taps a full-screen ad's close button once its countdown has run (a rewarded video closed early
+    /// gives no reward); true when one was closed.
+    /// </summary>
     static bool CloseAd(Harness h)
     {
-        if (AdNetwork.Fullscreen == null || UISystem.FindClickable(FullscreenAdView.CloseButtonName) is not { } close) return false;
+        if (AdNetwork.Fullscreen == null || h.Runtime.Scenes.FindObjectOfType<FullscreenAdView>() is not { CountdownDone: true }) return false;
+        if (UISystem.FindClickable(FullscreenAdView.CloseButtonName) is not { } close) return false;
         h.TapAt(close.ViewCenter);
         return true;
     }
@@ -71,6 +75,9 @@ public class CollectionPlaythroughTests
             var position = played.Count + 1;
             Advance(h, () => session.CurrentLevelController is { } c && !ReferenceEquals(c, last) && Showing<GameplayScreen>(), 30,
                 $"level {position} of the order to start");
+            // the banner reloads with each level and may expand: a person collapses it before playing
+            var shown = h.Elapsed;
+            Advance(h, () => h.Elapsed >= shown + 0.5, 5, "the banner to settle");
             var level = session.CurrentLevelController!;
             var record = session.GetCurrentLevelConfig()!;
             last = level;
@@ -80,9 +87,18 @@ public class CollectionPlaythroughTests
             if (record.IsToy)
             {
                 Assert.False(play.Done, $"the toy '{record.LevelName}' raised an outcome");
-                h.Tap("_skipButton");
-                Advance(h, () => !ReferenceEquals(session.CurrentLevelController, level) && AdNetwork.Fullscreen == null, 30,
-                    $"the skip of the toy '{record.LevelName}'");
+                // the skip plays a rewarded video (its close shows after the countdown) and moves on; while no
+                // video is loaded it only says so, and the player waits a moment and asks again
+                for (var tries = 0; ReferenceEquals(session.CurrentLevelController, level); tries++)
+                {
+                    if (tries == 5) throw new LevelStalledException($"the skip of the toy '{record.LevelName}' never moved on");
+                    Advance(h, () => Harness.Clickable("_skipButton"), 10, $"the skip button on the toy '{record.LevelName}'");
+                    h.Tap("_skipButton");
+                    var asked = h.Elapsed;
+                    Advance(h, () => !ReferenceEquals(session.CurrentLevelController, level) || (AdNetwork.Fullscreen == null && h.Elapsed > asked + 2), 30,
+                        $"the skip of the toy '{record.LevelName}'");
+                }
+                Advance(h, () => AdNetwork.Fullscreen == null, 10, "the rewarded video to close");
             }
             else
             {

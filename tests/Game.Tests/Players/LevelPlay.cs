@@ -48,7 +48,16 @@ public sealed class LevelPlay
             if (Won) return;
             if (Elapsed > Budget)
                 throw new LevelStalledException($"'{Record.LevelName}' stalled: no completion after {Budget:0} s, waiting for {Waiting}");
-            if (_held || !CollapseBanner(Harness)) Harness.Step();
+            if (UISystem.FindClickable(PocketMinis.Platform.BannerAdView.CollapseButtonName) is not null)
+            {
+                // a finger that is down lets go, collapses the banner and comes back where it was
+                var held = _held;
+                if (held) Runtime.Input.Enqueue(PointerEventKind.Release, _heldAt);
+                CollapseBanner(Harness);
+                if (held) Runtime.Input.Enqueue(PointerEventKind.Press, _heldAt);
+            }
+            Harness.Step();
+            if (Lost) throw new LevelStalledException($"'{Record.LevelName}' was lost by its player while waiting for {Waiting}");
         }
     }
 
@@ -82,8 +91,9 @@ public sealed class LevelPlay
     // ---- pointer ---------------------------------------------------------------------------
 
     bool _held;
-    public void Press(Vector2 view) { _held = true; Runtime.Input.Enqueue(PointerEventKind.Press, view); }
-    public void Move(Vector2 view) => Runtime.Input.Enqueue(PointerEventKind.Move, view);
+    Vector2 _heldAt;
+    public void Press(Vector2 view) { _held = true; _heldAt = view; Runtime.Input.Enqueue(PointerEventKind.Press, view); }
+    public void Move(Vector2 view) { _heldAt = view; Runtime.Input.Enqueue(PointerEventKind.Move, view); }
     public void Release(Vector2 view) { _held = false; Runtime.Input.Enqueue(PointerEventKind.Release, view); }
     public void Key(string name) { Runtime.Input.EnqueueKey(name); Step(); }
 

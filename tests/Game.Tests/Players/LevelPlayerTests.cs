@@ -13,7 +13,7 @@ public class LevelPlayerTests
     public void The_player_wins_the_level_started_from_the_list(string name)
     {
         var dir = Directory.CreateTempSubdirectory("pm-player").FullName;
-        var o = AppOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seconds", "100000", "--seed", "3", "--ads", "none", "--grant", "microphone", "--grant", "notifications" }, out var error)
+        var o = AppOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seconds", "100000", "--seed", Environment.GetEnvironmentVariable("PSEED") ?? "3", "--ads", Environment.GetEnvironmentVariable("PADS") ?? "none", "--grant", "microphone", "--grant", "notifications" }, out var error)
             ?? throw new InvalidOperationException(error);
         var s = AppSession.Create(o);
         s.StartContent();

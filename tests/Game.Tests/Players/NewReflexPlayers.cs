@@ -31,11 +31,13 @@ public static partial class LevelPlayers
                 foreach (var c in level.Falling)
                 {
                     var at = c.Transform.Position;
-                    if (c is not ItemObs || at.Y < Level19Controller.BasketY - 0.6f || at.Y > Level19Controller.BasketY + 2.4f) continue;
+                    if (c is not ItemObs || at.Y < Level19Controller.BasketY - 0.8f || at.Y > Level19Controller.BasketY + 3.5f) continue;
                     if (MathF.Abs(at.X - x) >= 1.3f) continue;
-                    var left = at.X - 1.4f; var right = at.X + 1.4f;
-                    x = left < -Level19Controller.BasketRange ? right : right > Level19Controller.BasketRange ? left
-                        : MathF.Abs(left - x) < MathF.Abs(right - x) ? left : right;
+                    // step aside on the side the basket is on; cross under it only while it is still high
+                    var side = basket.Position.X <= at.X ? -1f : 1f;
+                    var aside = at.X + side * 1.4f;
+                    if (MathF.Abs(aside) > Level19Controller.BasketRange && at.Y > Level19Controller.BasketY + 1.2f) aside = at.X - side * 1.4f;
+                    x = aside;
                 }
                 x = Math.Clamp(x, -Level19Controller.BasketRange, Level19Controller.BasketRange);
                 pointerX += x - basket.Position.X;

@@ -38,8 +38,8 @@ public static partial class LevelPlayers
         });
     }
 
-    /// <summary>The toys' own controls, each held a moment where the toy shows it.</summary>
-    static readonly string[] ToyControls = { "StartButton", "Minus", "_suckBtn", "RefillButton", "TapToFire", "_throwArea", "ZapButton", "Item1", "Item2" };
+    /// <summary>The toys' own controls, each held a moment where the toy shows it (the locked items, which ask for a video, are left alone).</summary>
+    static readonly string[] ToyControls = { "StartButton", "Minus", "_suckBtn", "RefillButton", "TapToFire", "_throwArea", "ZapButton" };
 
     static void Toys()
     {

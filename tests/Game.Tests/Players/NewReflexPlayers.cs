@@ -32,6 +32,8 @@ public static partial class LevelPlayers
                 {
                     var at = c.Transform.Position;
                     if (c is not ItemObs || at.Y < Level19Controller.BasketY - 0.8f || at.Y > Level19Controller.BasketY + 3.5f) continue;
+                    // an obstacle still above the fruit being chased can wait until the fruit is in
+                    if (target != null && at.Y > lowest + 0.3f && at.Y > Level19Controller.BasketY + 1.5f) continue;
                     if (MathF.Abs(at.X - x) >= 1.3f) continue;
                     // step aside on the side the basket is on; cross under it only while it is still high
                     var side = basket.Position.X <= at.X ? -1f : 1f;

@@ -60,11 +60,15 @@ public static partial class LevelPlayers
             }
         });
 
-        // bacon flip: lets go, tosses the rasher onto the plate, then flicks until it flies off the pan
+        // bacon flip: lets go, tosses the rasher onto the plate, waits for the next rasher's layout, then
+        // flicks until the rasher flies off the pan
         Add<Level3Controller>(p =>
         {
+            var level = p.Get<Level3Controller>();
             foreach (var wait in new[] { 1.0, 1.5, 2.0 }) { p.Wait(wait); p.Tap("_button"); }
-            p.Wait(3);
+            var tossed = p.Elapsed;
+            p.Until(() => level.Score >= 1 || p.Elapsed > tossed + 5, "the rasher to settle on the plate");
+            p.Wait(1.5);
             while (!p.Done) { p.Tap("_button"); p.Wait(0.1); }
         });
 

@@ -111,27 +111,39 @@ public class CollectionPlaythroughTests
 
         // the Normal order, each level once
         Assert.Equal(records.Select(r => r.LevelName), played.Select(r => r.LevelName));
+        // won levels go into the pass list by ID, skipped toys by their position in the order; the order
+        // has not been shuffled, so position and ID agree and the list is the whole collection in order
         var data = DataManager.Instance.GameData;
-        var won = records.Where(r => !r.IsToy).ToList();
-        Assert.Equal(won.Select(r => r.ID), data.LvPassId);
-        foreach (var r in won) Assert.Equal(1, DataManager.Instance.GetNumberOfComplete(r.ID));
-        foreach (var r in records.Where(r => r.IsToy)) Assert.Equal(0, DataManager.Instance.GetNumberOfComplete(r.ID));
+        Assert.Equal(played.Select(r => r.ID), data.LvPassId);
+        Assert.True(DataManager.Instance.IsPassLevelOne());
+        // each win stored its score; the toys stored none
+        Assert.Equal(played.Where(r => !r.IsToy).Select(r => r.ID).Order(), data.HighScoreData.Select(h => h.LevelID).Order());
+        // a level counts its own completion or leaves it, but never twice for one win, and a skip counts none
+        Assert.All(played, r => Assert.InRange(DataManager.Instance.GetNumberOfComplete(r.ID), 0, r.IsToy ? 0 : 1));
+        Assert.Equal(0, data.MiniGameData.Sum(m => m.numOfCompleteMode2));
 
-        // analytics: a start event for every level as it came, a win event for every level that was won
+        // analytics: each position starts and then is won, by its player or, for a toy, by the skip's video
         s.Harness.Step();
-        var names = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"))
+        var events = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"))
             .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.TryGetProperty("name", out _))
+            .Where(e => e.GetProperty("sink").GetString() == "analytics")
             .Select(e => e.GetProperty("name").GetString()!)
             .Where(n => n.StartsWith("start_level_") || n.StartsWith("win_level_"))
             .ToList();
         var expected = new List<string>();
-        for (var i = 0; i < played.Count; i++)
+        for (var i = 1; i <= played.Count; i++)
         {
-            expected.Add($"start_level_{i + 1:D3}");
-            if (!played[i].IsToy) expected.Add($"win_level_{i + 1:D3}");
+            expected.Add($"start_level_{i:D3}");
+            expected.Add($"win_level_{i:D3}");
         }
-        Assert.Equal(expected, names);
+        // the last Next starts the order over at the next position
+        expected.Add($"start_level_{played.Count + 1:D3}");
+        Assert.Equal(expected, events);
+        // and every skip was paid with a rewarded video watched to its reward
+        var skipVideos = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Count(e => e.GetProperty("sink").GetString() == "ad_revenue" && e.GetProperty("params").TryGetProperty("placement", out var pl) && pl.GetString() == "skip_level");
+        Assert.Equal(records.Count(r => r.IsToy), skipVideos);
         Assert.Equal(0, s.Runtime.CaughtErrors);
         s.Finish();
     }

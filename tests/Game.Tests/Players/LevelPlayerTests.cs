@@ -3,17 +3,20 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests.Players;
 
-/// <summary>Each level started on its own in a booted game, with a record that has passed everything, is finished by its player.</summary>
+/// <summary>Each level started on its own in a booted game with a fresh record is finished by its player.</summary>
 public class LevelPlayerTests
 {
-    public static IEnumerable<object[]> Names() => LevelRecords.CreateLevels().Configs.Where(c => !c.IsToy).Select(c => new object[] { c.LevelName });
+    // two seeds, so a player that only wins one drawn layout shows up; started straight from the session
+    // rather than through the screens, so without ads (the playthrough plays with them)
+    public static IEnumerable<object[]> Names() =>
+        from c in LevelRecords.CreateLevels().Configs where !c.IsToy from seed in new[] { "3", "8" } select new object[] { c.LevelName, seed };
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_player_wins_the_level_started_from_the_list(string name)
+    public void The_player_wins_the_level_started_on_its_own(string name, string seed)
     {
         var dir = Directory.CreateTempSubdirectory("pm-player").FullName;
-        var o = AppOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seconds", "100000", "--seed", Environment.GetEnvironmentVariable("PSEED") ?? "3", "--ads", Environment.GetEnvironmentVariable("PADS") ?? "none", "--grant", "microphone", "--grant", "notifications" }, out var error)
+        var o = AppOptions.Parse(new[] { "--headless", "--data-dir", dir, "--seconds", "100000", "--seed", seed, "--ads", "none", "--grant", "microphone", "--grant", "notifications" }, out var error)
             ?? throw new InvalidOperationException(error);
         var s = AppSession.Create(o);
         s.StartContent();

@@ -54,17 +54,22 @@ public static partial class LevelPlayers
             Swipe(p, Enum.GetValues<DrawDirection>().First(d => !open.Contains(d)));
         });
 
-        // bouncing bird: aims for the middle of the widest clear stretch on the wall ahead, flaps when below it
+        // bouncing bird: looks ahead along the arc to the wall in front and flaps at the last moment that
+        // still brings the bird past the spikes, the ceiling and the floor; starts from the bob the same way
         Add<Level5Controller>(p =>
         {
             var level = p.Get<Level5Controller>();
             var bird = level.TheBird!;
+            var dt = (float)p.Harness.Frame;
             p.Wait(0.3);
+            for (var f = 0; f < 180 && BirdFlapAt(level, bird, bird.Position, 0f, dt) != 0; f++) p.Step();
             p.TapAnywhere();
             while (!p.Done)
             {
-                var aim = SafeHeight(level, bird.Direction);
-                if (bird.Position.Y < aim - 0.2f && bird.Velocity.Y < 0.5f) p.TapAnywhere();
+                var flap = BirdFlapAt(level, bird, bird.Position, bird.Velocity.Y, dt);
+                // nothing safe in reach with one flap: climb toward the widest clear stretch
+                var fallback = flap == null && bird.Position.Y < WidestClear(level, bird.Direction) - 0.2f && bird.Velocity.Y < 0.5f;
+                if (flap == 0 || fallback) p.TapAnywhere();
                 else p.Step();
             }
         });
@@ -145,7 +150,39 @@ public static partial class LevelPlayers
 
     // ---- bouncing bird -----------------------------------------------------------------------
 
-    static float SafeHeight(Level5Controller level, int side)
+    /// <summary>
+    /// The first frame from now at which one flap (and none after it) carries the bird clear to the wall
+    /// ahead: -1 when it gets there clear without one, null when no single flap does.
+    /// </summary>
+    static int? BirdFlapAt(Level5Controller level, Bird bird, Vector2 at, float vy, float dt)
+    {
+        if (bird.IsFlying && BirdClear(level, bird, at, vy, -1, dt)) return -1;
+        var frames = (int)((Bird.DefaultWallX - bird.Radius - at.X * bird.Direction) / (bird.Speed * dt)) + 1;
+        for (var k = 0; k <= frames; k++)
+            if (BirdClear(level, bird, at, vy, k, dt)) return k;
+        return null;
+    }
+
+    /// <summary>Whether the arc with a flap at frame <paramref name="flapAt"/> (-1: none) reaches the wall ahead touching nothing, with room above the floor.</summary>
+    static bool BirdClear(Level5Controller level, Bird bird, Vector2 at, float vy, int flapAt, float dt)
+    {
+        var p = at; var dir = bird.Direction; var r = bird.Radius;
+        for (var f = 0; f < 400; f++)
+        {
+            if (f == flapAt) vy = bird.FlapSpeed;
+            vy -= bird.Gravity * dt;
+            p.X += dir * bird.Speed * dt;
+            p.Y += vy * dt;
+            var wall = p.X * dir + r >= Bird.DefaultWallX;
+            if (wall) p.X = dir * (Bird.DefaultWallX - r);
+            if (level.TouchesSpike(p, r * 1.15f)) return false;
+            // the way back starts from here: not too low to recover with a flap
+            if (wall) return p.Y - r > Level5Controller.FloorTip + 0.6f;
+        }
+        return false;
+    }
+
+    static float WidestClear(Level5Controller level, int side)
     {
         int bestStart = 0, bestLen = -1, start = -1;
         for (var i = 0; i <= Level5Controller.SlotCount; i++)

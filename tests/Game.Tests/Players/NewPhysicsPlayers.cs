@@ -60,8 +60,8 @@ public static partial class LevelPlayers
             }
         });
 
-        // bacon flip: lets go, tosses the rasher onto the plate, waits for the next rasher's layout, then
-        // flicks until the rasher flies off the pan
+        // bacon flip: lets go, tosses the rasher onto the plate, waits for the next rasher's layout, lets
+        // it go and flicks it while it is in the pan until it flies off
         Add<Level3Controller>(p =>
         {
             var level = p.Get<Level3Controller>();
@@ -69,7 +69,23 @@ public static partial class LevelPlayers
             var tossed = p.Elapsed;
             p.Until(() => level.Score >= 1 || p.Elapsed > tossed + 5, "the rasher to settle on the plate");
             p.Wait(1.5);
-            while (!p.Done) { p.Tap("_button"); p.Wait(0.1); }
+            var still = 0.0;
+            while (!p.Done)
+            {
+                // lets the next rasher go into the pan and settle, as in the first round, then flicks it
+                // while it is in the pan until it flies off
+                if (level.CurrentHand is { IsHolding: true }) { p.Tap("_button"); p.Wait(1.5); continue; }
+                if (level.Pan.IsCollidingWithBacon) p.Tap("_button");
+                p.Wait(0.1);
+                // a rasher lying still anywhere but the pan cannot be flicked again, and only the plate or a
+                // fall ends the round: the level would wait for ever
+                var bacon = level.CurrentBacon;
+                var resting = bacon != null && level.CurrentHand is not { IsHolding: true } && !level.Pan.IsCollidingWithBacon
+                    && bacon._baconParts.All(b => b.Body.Velocity.Length() < 0.05f);
+                still = resting ? still + 0.1 : 0;
+                if (still > 3)
+                    throw new LevelStalledException($"'{p.Record.LevelName}' cannot finish: the rasher came to rest off the pan and off the plate at {bacon!._baconParts[0].Body.Position} and the level raises no outcome");
+            }
         });
 
         // touch fighter: fires as fast as the gun allows until every bar is gone

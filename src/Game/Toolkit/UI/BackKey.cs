@@ -20,7 +20,8 @@ public sealed class BackKey : Component
         var ui = UIManager.Instance;
         if (ui.GetScreen<SettingsScreen>() is { IsShowing: true } settings) settings.OnCloseButtonClick();
         else if (ui.GetScreen<ReturnHomeScreen>() is { IsShowing: true } leave) leave.OnNoButtonClick();
-        else if (ui.GetScreen<GameplayScreen>() is { IsShowing: true } gameplay && ShowingCount(ui) == 1) gameplay.OnBackButtonClick();
+        else if (ui.GetScreen<GameplayScreen>() is { IsShowing: true, IsLockButton: false } gameplay && ShowingCount(ui) == 1 && !gameplay.IsLevelOver)
+            gameplay.OnBackButtonClick();
     }
 
     protected override void LateUpdate() => _overlayWasUp = OverlayUp;

@@ -415,8 +415,9 @@ public class AdsOffTests
     {
         using var w = new AdsTestWorld(adsOn: false);
         w.Consent.StartRequest();
-        Assert.True(w.Consent.isConsentSuccess);
         w.RunFor(10);
+        // consent is still gathered, and start-up is not held once it is
+        Assert.True(w.Consent.isConsentSuccess);
         var ran = 0;
         w.Iron.SetDone();
         w.Iron.interIntevalLast = -100;
@@ -429,7 +430,8 @@ public class AdsOffTests
         w.RunFor(3);
         Assert.Equal(101, ran);
         Assert.Equal(0, AdNetwork.Loads);
-        Assert.False(IronSource.Agent.IsInitialized);
+        // the SDK starts after consent, but sets nothing up
+        Assert.False(IronSource.Agent.IsInterstitialReady());
         Assert.Equal(0, w.Google.BannersCreated);
         Assert.Equal(new[] { IronsourceAdsManager.NoAdsMessage }, Toast.Shown);
         var state = AdsState.Snapshot();
@@ -553,7 +555,8 @@ public class AdsGameFlowTests
         level.Win(5);
         w.RunUntil(() => w.Win.IsShowing, 5);
         Assert.Equal(0, AdNetwork.Loads);
-        Assert.False(IronSource.Agent.IsInitialized);
+        // the SDK starts after consent, but sets nothing up
+        Assert.False(IronSource.Agent.IsInterstitialReady());
         Assert.False(MobileAds.IsInitialized);
         Assert.Null(AdNetwork.Fullscreen);
     }

@@ -35,7 +35,42 @@ public sealed class FullscreenAdView : Component
     /// <summary>Real seconds left on the countdown.</summary>
     public float SecondsLeft => Math.Max(0, _left);
 
+    /// <summary>
+    /// Shows the ad. Like the phone's ad screen in front of the app, it sends the game to the background
+    /// (focus lost, app paused) while it is up and brings it back when it closes.
+    /// </summary>
     internal static FullscreenAdView Show(FullscreenKind kind, HouseAd ad, Action onClose, Action onClick, Action? onCountdownDone = null)
+    {
+        var view = Build(kind, ad, onClose, onClick, onCountdownDone);
+        view.SendAppToBackground();
+        return view;
+    }
+
+    bool _appSentAway;
+
+    void SendAppToBackground()
+    {
+        var rt = Runtime.Current;
+        // already away (the window itself is hidden): the return belongs to whoever sent it away
+        if (rt.Paused) return;
+        _appSentAway = true;
+        rt.SetFocus(false);
+        rt.SetPaused(true);
+    }
+
+    void BringAppBack()
+    {
+        if (!_appSentAway) return;
+        _appSentAway = false;
+        if (!Runtime.HasCurrent) return;
+        var rt = Runtime.Current;
+        rt.SetPaused(false);
+        rt.SetFocus(true);
+    }
+
+    protected override void OnDestroy() => BringAppBack();
+
+    static FullscreenAdView Build(FullscreenKind kind, HouseAd ad, Action onClose, Action onClick, Action? onCountdownDone)
     {
         var rt = Runtime.Current;
         rt.BeginBuild();
@@ -125,6 +160,7 @@ public sealed class FullscreenAdView : Component
         _closed = true;
         AdNetwork.SetFullscreen(null);
         SceneObject.Destroy();
+        BringAppBack();
         var close = _onClose;
         _onClose = null;
         close?.Invoke();

@@ -31,6 +31,22 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void Escape_over_the_expanded_banner_collapses_it_and_asks_nothing()
+    {
+        var w = new ScreenTestWorld();
+        w.Play();
+        RemoteConfigControl.instance.hien_qc = true;
+        var ads = GoogleMobileAdsManager.instance;
+        ads.LoadBannerAds();
+        w.RunUntil(() => ads.bannerViewAd is { IsExpanded: true }, 10);
+        Escape(w);
+        Assert.False(ads.bannerViewAd!.IsExpanded);
+        Assert.False(w.UI.GetScreen<ReturnHomeScreen>()!.IsShowing);
+        Escape(w);
+        Assert.True(w.UI.GetScreen<ReturnHomeScreen>()!.IsShowing);
+    }
+
+    [Fact]
     public void Escape_is_left_to_a_waiting_system_dialog()
     {
         var w = new ScreenTestWorld();

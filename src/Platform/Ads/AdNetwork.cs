@@ -87,6 +87,18 @@ public static class AdNetwork
 
     internal static void SetFullscreen(string? kind) { Sync(); _fullscreen = kind; }
 
+    static readonly List<BannerAdView> _expandedBanners = new();
+
+    /// <summary>True while a collapsible banner's expanded panel covers the screen.</summary>
+    public static bool BannerExpanded { get { Sync(); return _expandedBanners.Count > 0; } }
+
+    internal static void SetBannerExpanded(BannerAdView view, bool expanded)
+    {
+        Sync();
+        _expandedBanners.Remove(view);
+        if (expanded) _expandedBanners.Add(view);
+    }
+
     /// <summary>Runs <paramref name="action"/> on the frame loop after <paramref name="realSeconds"/> of real time.</summary>
     internal static void After(float realSeconds, Action action) => AfterCore(realSeconds, action, Runtime.Current).Forget();
 
@@ -118,6 +130,7 @@ public static class AdNetwork
         _clicks = _loads = _failedLoads = 0;
         _clickLog.Clear();
         _fullscreen = null;
+        _expandedBanners.Clear();
     }
 
     /// <summary>Raises every listener of <paramref name="handler"/>; one that throws is reported and the others still run.</summary>

@@ -131,6 +131,12 @@ public sealed class FullscreenAdView : Component
 
     protected override void Update()
     {
+        // the phone's back key closes the ad once it can be closed by its button
+        if (!_closed && Input.GetKeyDown("Escape") && _closeObject is { ActiveSelf: true })
+        {
+            Close();
+            return;
+        }
         if (_countdownDone || _closed) return;
         _left -= Time.UnscaledDeltaTime;
         var seconds = Math.Clamp((int)MathF.Ceiling(_left), 0, 9);
@@ -282,13 +288,23 @@ public sealed class BannerAdView : Component
         if (_expanded == null || !_expanded.IsAlive) return;
         _onCollapse = onCollapse;
         _expanded.SetActive(true);
+        AdNetwork.SetBannerExpanded(this, true);
     }
+
+    // the phone's back key collapses the expanded panel
+    protected override void Update()
+    {
+        if (Expanded && Input.GetKeyDown("Escape")) Collapse();
+    }
+
+    protected override void OnDestroy() => AdNetwork.SetBannerExpanded(this, false);
 
     /// <summary>Collapses the expanded panel back into the strip.</summary>
     public void Collapse()
     {
         if (!Expanded) return;
         _expanded!.SetActive(false);
+        AdNetwork.SetBannerExpanded(this, false);
         var c = _onCollapse;
         _onCollapse = null;
         c?.Invoke();

@@ -5,14 +5,14 @@ namespace PocketMinis.Game;
 
 /// <summary>
 /// The back key (Escape on the desktop): closes the settings or the leave-level question, or asks to
-/// leave the running level, as the screens' own back buttons do. A system dialog or a full-screen ad
-/// up now or in the last frame keeps the key for itself.
+/// leave the running level, as the screens' own back buttons do. A system dialog, a full-screen ad or an
+/// expanded banner up now or in the last frame keeps the key for itself.
 /// </summary>
 public sealed class BackKey : Component
 {
     bool _overlayWasUp;
 
-    static bool OverlayUp => Permissions.Pending.Count > 0 || AdNetwork.Fullscreen != null;
+    static bool OverlayUp => Permissions.Pending.Count > 0 || AdNetwork.Fullscreen != null || AdNetwork.BannerExpanded;
 
     protected override void Update()
     {

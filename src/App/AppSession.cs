@@ -153,7 +153,12 @@ public sealed class AppSession : IScriptTarget
         Runtime.SetFocus(focused);
     }
 
-    public void Pause(bool paused) => Runtime.SetPaused(paused);
+    public void Pause(bool paused)
+    {
+        Log.Info(paused ? "App went to the background" : "App came back from the background");
+        if (paused) Runtime.Input.Clear();
+        Runtime.SetPaused(paused);
+    }
 
     public void Screenshot(string path)
     {

@@ -20,6 +20,8 @@ public interface IHostClient
     void Pointer(HostPointerPhase phase, System.Numerics.Vector2 viewPixels);
     void Key(string name);
     void Focus(bool focused);
+    /// <summary>The window was minimised or hidden (true: the app is in the background) or brought back (false).</summary>
+    void Pause(bool paused);
     /// <summary>True once the program wants to stop; the host draws that frame and exits.</summary>
     bool QuitRequested { get; }
     /// <summary>Fills the sound device's next buffer.</summary>
@@ -55,7 +57,7 @@ public sealed class DesktopHost : Game
     TextRenderer? _text;
     SoundOutput? _sound;
     double _lastTime, _nextFrame;
-    bool _pressed, _quitting;
+    bool _pressed, _quitting, _away;
     readonly Stopwatch _drawWatch = new();
 
     public string FontStatus { get; private set; } = "";
@@ -181,6 +183,16 @@ public sealed class DesktopHost : Game
                 case RawInputKind.MouseUp when e.Button == 1 && _pressed:
                     _pressed = false;
                     _client.Pointer(HostPointerPhase.Release, _renderer.WindowToView(e.X, e.Y));
+                    break;
+                // a window that is minimised and then hidden (or shown and then restored) goes away (or back) once
+                case RawInputKind.WindowAway when !_away:
+                    _away = true;
+                    _pressed = false;
+                    _client.Pause(true);
+                    break;
+                case RawInputKind.WindowBack when _away:
+                    _away = false;
+                    _client.Pause(false);
                     break;
                 case RawInputKind.KeyDown:
                     if (e.KeySym == SdlEventWatch.KeyF12)

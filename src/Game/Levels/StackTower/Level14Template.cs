@@ -148,6 +148,7 @@ public sealed partial class Level14Controller
 
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Gold, "Pass", new Vector2(380, -520), new Vector2(240, 130));
         level.btnPassLevel.SceneObject.SetActive(false);
+        level._hintButton = HintButton.Create(content, new Vector2(400, 300), size: 150);
 
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 200));
         level._feedback = root.AddComponent<LevelFeedback>();

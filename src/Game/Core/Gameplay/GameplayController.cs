@@ -117,6 +117,8 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
         var config = _currentLevelConfig ?? Levels.GetLevel(levelID);
         var template = config.LevelTemplate ?? throw new InvalidOperationException($"Level {levelID} has no template");
         var root = template.Instantiate(LevelContainer);
+        // with the camera on, the level is drawn over the live picture
+        CameraSeeThrough.Attach(root);
         return root.GetComponent<LevelController>()
             ?? throw new InvalidOperationException($"Template '{template.Name}' has no level controller at its root");
     }

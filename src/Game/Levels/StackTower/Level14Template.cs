@@ -51,7 +51,7 @@ public sealed partial class Level14Controller
         level._levelId = levelId;
         var t = root.Transform;
 
-        new SceneObject("Sky", t).AddComponent<SkyBackdrop>().SortingOrder = -1000;
+        new SceneObject(CameraSeeThrough.BackdropName, t).AddComponent<SkyBackdrop>().SortingOrder = -1000;
 
         var pool = new SceneObject("_level14PoolObject", t).AddComponent<Level14PoolObject>();
         level._level14PoolObject = pool;

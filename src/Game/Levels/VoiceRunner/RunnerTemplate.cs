@@ -147,8 +147,10 @@ public static class RunnerTemplate
         control.loseSound = LevelSounds.FailThud;
     }
 
-    static void Backdrop(Transform world, float trackEnd)
+    static void Backdrop(Transform parent, float trackEnd)
     {
+        // sky, hills and clouds give way to the camera picture; the ground stays
+        var world = new SceneObject(CameraSeeThrough.BackdropName, parent).Transform;
         var width = trackEnd + 40f;
         var sky = Sprite(world, "Sky", Art.Sky, new Vector2((trackEnd - 12f) / 2f, 0), -100);
         // the sky sprite is 4 x 256 px at 100 px a unit

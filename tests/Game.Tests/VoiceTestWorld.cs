@@ -10,13 +10,17 @@ namespace PocketMinis.Game.Tests;
 /// </summary>
 internal sealed class VoiceTestWorld
 {
-    public const double Frame = 1 / 60.0;
+    /// <summary>Real seconds of one frame.</summary>
+    public readonly double Frame;
     public readonly Runtime Runtime;
+    /// <summary>Real seconds run since the world was built.</summary>
+    public double Now { get; private set; }
     public readonly List<string> Outcomes = new();
     public readonly string Dir;
 
-    public VoiceTestWorld(int seed = 5)
+    public VoiceTestWorld(int seed = 5, double frame = 1 / 60.0)
     {
+        Frame = frame;
         Runtime = new Runtime();
         Settings.DeleteAll();
         GameClock.UseSystemClock();
@@ -60,7 +64,13 @@ internal sealed class VoiceTestWorld
 
     public static VoiceControlByDb Runner(LevelController level) => level.GetComponentInChildren<VoiceControlByDb>()!;
 
-    public void Step() => Runtime.Step(Frame);
+    public void Step() { Runtime.Step(Frame); Now += Frame; }
+
+    /// <summary>Runs frames until <paramref name="time"/> (seconds since the world was built) has been reached.</summary>
+    public void RunTo(double time)
+    {
+        while (Now < time - 1e-9) Step();
+    }
 
     public void RunFor(double seconds)
     {

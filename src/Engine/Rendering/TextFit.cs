@@ -35,6 +35,12 @@ public static class TextFit
         var w = width * widthShare;
         // one line that fits: the common case, measured without breaking anything
         if (text.IndexOf('\n') < 0 && Measure(text, size) <= w) return TextLayout.LineHeight(size) <= height + 0.01f;
+        return FitsWrapped(text, size, w, height, wrap);
+    }
+
+    // apart from the one-line case, so that only a text that needs breaking pays for the breaking
+    static bool FitsWrapped(string text, float size, float w, float height, bool wrap)
+    {
         Scratch.Clear();
         TextLayout.Wrap(text, w, wrap, s => Measure(s, size), Scratch);
         if (Scratch.Count * TextLayout.LineHeight(size) > height + 0.01f) return false;

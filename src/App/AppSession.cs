@@ -16,11 +16,14 @@ public sealed class AppSession : IScriptTarget
     public const double DefaultHeadlessSeconds = 60.0;
 
     readonly ScriptRunner? _script;
+    SessionRecorder? _recorder;
     int? _pendingLevel;
     DrawList? _lastFrame;
 
     public AppOptions Options { get; }
     public Runtime Runtime { get; }
+    /// <summary>Steps this session's frames headless (script, camera, runtime) for --headless and tests.</summary>
+    public Harness Harness { get; }
     public bool QuitRequested { get; private set; }
     public int ExitCode { get; private set; }
     public string? Failure => _script?.Failure;
@@ -32,7 +35,9 @@ public sealed class AppSession : IScriptTarget
     AppSession(AppOptions options, Runtime runtime, IReadOnlyList<ScriptStep>? steps)
     {
         Options = options; Runtime = runtime;
+        Harness = new Harness(runtime, HeadlessFrame, Frame);
         _pendingLevel = options.Level;
+        if (options.Record != null) _recorder = new SessionRecorder(options.Record, options.Seed ?? 0, options.Now ?? DateTime.Now);
         if (steps != null) _script = new ScriptRunner(steps, this);
     }
 
@@ -41,9 +46,9 @@ public sealed class AppSession : IScriptTarget
     {
         Directory.CreateDirectory(o.DataDir);
         Log.OpenFile(Path.Combine(o.DataDir, "game.log"));
-        if (o.Seed is { } seed) Rng.SetSeed(seed);
-        if (o.Now is { } now) GameClock.StartAt(now); else GameClock.UseSystemClock();
         var rt = new Runtime(ViewWidth, ViewHeight);
+        if (o.Seed is { } seed) Rng.SetSeed(seed);
+        if (o.Now is { } now) GameClock.StartAt(now);
         Time.TargetFrameRate = 61;
         Settings.Open(o.DataDir);
         ConfigureServices(o);
@@ -57,7 +62,19 @@ public sealed class AppSession : IScriptTarget
     {
         EventLog.Open(o.DataDir);
         var server = o.RemoteConfig ?? Path.Combine(AppContext.BaseDirectory, "remote-config.json");
-        RemoteConfigService.Default = new RemoteConfigService { ServerFile = File.Exists(server) || o.RemoteConfig != null ? server : null, Offline = o.Offline };
+        RemoteConfigService.Default = new RemoteConfigService
+        {
+            ServerFile = o.RemoteConfigUrl == null && (File.Exists(server) || o.RemoteConfig != null) ? server : null,
+            Http = o.RemoteConfigUrl is { } url ? new RemoteConfigHttp(url, Path.Combine(o.DataDir, "remote-config-cache.json")) : null,
+            Offline = o.Offline,
+        };
+        if (o.AnalyticsEndpoint is { } endpoint)
+        {
+            var offline = o.Offline;
+            var uploader = new AnalyticsUploader(endpoint, o.DataDir) { IsOffline = () => offline };
+            EventLog.Uploader = uploader;
+            uploader.Start();
+        }
         LocalNotifications.Default = new LocalNotifications(o.DataDir) { OpenedFromNotification = o.FromNotification };
         AdNetwork.Fill = o.Ads;
         AdNetwork.Offline = o.Offline;
@@ -66,7 +83,6 @@ public sealed class AppSession : IScriptTarget
         UrlOpener.Launcher = o.Headless ? url => { Log.Info($"Would open {url}"); return true; } : null;
         AdNetwork.SetSeed(o.Seed ?? 1);
         ConsentInformation.Region = o.ConsentRegion;
-        Permissions.Reset();
         Permissions.Open(o.DataDir);
         foreach (var n in o.Grant) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Allow);
         foreach (var n in o.Deny) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Deny);
@@ -98,9 +114,12 @@ public sealed class AppSession : IScriptTarget
             QuitRequested = true;
             return;
         }
+        // a recorded session is replayed with the frame lengths it ran with
+        if (Options.Headless && _script?.TakeFrame() is { } recorded) realSeconds = recorded;
         if (_pendingLevel is { } level && GameLauncher.TryStartLevel(level)) _pendingLevel = null;
         CameraCapture.Update();
         Runtime.Step(realSeconds);
+        _recorder?.FrameRan(realSeconds);
         var limit = Options.Seconds ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
         if (limit is { } l && Time.RealtimeDouble >= l - 1e-9) QuitRequested = true;
         if (Options.Headless && Options.Seconds == null && _script is { IsDone: true }) QuitRequested = true;
@@ -111,7 +130,7 @@ public sealed class AppSession : IScriptTarget
     /// <summary>Steps frames back to back at 1/61 s until a stop condition holds.</summary>
     public void RunHeadless()
     {
-        while (!QuitRequested) Frame(HeadlessFrame);
+        while (!QuitRequested) Harness.Step();
     }
 
     /// <summary>Writes the state file and, headless, the exit screenshot.</summary>
@@ -124,6 +143,15 @@ public sealed class AppSession : IScriptTarget
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
         }
         Settings.Save();
+        _recorder?.Dispose();
+        _recorder = null;
+        if (EventLog.Uploader is { } uploader)
+        {
+            // what is still queued is sent at the next start if the endpoint does not take it now
+            if (!uploader.Flush(TimeSpan.FromSeconds(2)) && uploader.LastError != null) Log.Info($"Analytics upload waits: {uploader.LastError}");
+            uploader.Dispose();
+            EventLog.Uploader = null;
+        }
         Log.Info($"Pocket Minis stopped at frame {Time.FrameCount}, {Time.RealtimeDouble:0.00} s, exit code {ExitCode}");
     }
 
@@ -144,11 +172,22 @@ public sealed class AppSession : IScriptTarget
 
     // ---- script actions ------------------------------------------------------------------
 
-    public void Pointer(PointerEventKind kind, Vector2 viewPixels) => Runtime.Input.Enqueue(kind, viewPixels);
-    public void Key(string name) => Runtime.Input.EnqueueKey(name);
+    // every input reaches the game through these, from the window or a script, and is recorded with --record
+    public void Pointer(PointerEventKind kind, Vector2 viewPixels)
+    {
+        _recorder?.Pointer(kind, viewPixels);
+        Runtime.Input.Enqueue(kind, viewPixels);
+    }
+
+    public void Key(string name)
+    {
+        _recorder?.Key(name);
+        Runtime.Input.EnqueueKey(name);
+    }
 
     public void Focus(bool focused)
     {
+        _recorder?.Focus(focused);
         if (!focused) Runtime.Input.Clear();
         Runtime.SetFocus(focused);
     }
@@ -157,6 +196,7 @@ public sealed class AppSession : IScriptTarget
     {
         Log.Info(paused ? "App went to the background" : "App came back from the background");
         if (paused) Runtime.Input.Clear();
+        _recorder?.Pause(paused);
         Runtime.SetPaused(paused);
     }
 

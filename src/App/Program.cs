@@ -1,4 +1,5 @@
 using PocketMinis.Engine;
+using PocketMinis.Game;
 
 namespace PocketMinis.App;
 
@@ -16,6 +17,7 @@ public static class Program
             return UsageExitCode;
         }
         if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
+        if (options.Version) { Console.WriteLine(ProductVersion.Text); return 0; }
         if (options.Level is { } level && !GameLauncher.IsLevel(level, out var count))
         {
             Console.Error.WriteLine($"pocket-minis: no level {level}: level IDs run from 1 to {count}");
@@ -25,7 +27,16 @@ public static class Program
         List<ScriptStep>? steps = null;
         if (options.Script != null)
         {
-            try { steps = ScriptParser.ParseFile(options.Script); }
+            try
+            {
+                steps = ScriptParser.ParseFile(options.Script);
+                // a recorded session replays with its own seed and clock unless the command line sets them
+                if (steps.Count > 0 && steps[0] is { } first)
+                {
+                    options.Seed ??= first.SessionSeed;
+                    options.Now ??= first.SessionNow;
+                }
+            }
             catch (ScriptException e)
             {
                 Console.Error.WriteLine($"pocket-minis: {e.Message}");
@@ -33,6 +44,13 @@ public static class Program
             }
         }
 
+        if (options.Record != null)
+        {
+            // a recording carries its seed and clock, so that the replay draws and dates as this run did
+            options.Seed ??= Random.Shared.Next(1, int.MaxValue);
+            var now = DateTime.Now;
+            options.Now ??= new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
+        }
         try
         {
             return options.Bench ? RunBench(options) : Run(options, steps);
@@ -68,6 +86,16 @@ public static class Program
 
     static int RunBench(AppOptions options)
     {
+        if (options.Level != null || options.BenchLevels)
+        {
+            var ids = options.Level is { } one ? new[] { one } : Enumerable.Range(1, LevelRecords.Count).ToArray();
+            foreach (var id in ids)
+            {
+                var r = LevelBench.Run(id, options);
+                Console.WriteLine(r.Format());
+            }
+            return 0;
+        }
         var session = AppSession.Create(options);
         var result = Bench.RunHeadless();
         if (!options.Headless) result = result with { WindowDrawMs = WindowClient.MeasureDraw(session) };

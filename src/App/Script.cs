@@ -8,6 +8,12 @@ public enum StepAction { None, Click, Tap, Press, Move, Release, Key, Focus, Pau
 /// <summary>One step of a script: an optional wait, an optional condition, then at most one action.</summary>
 public sealed record ScriptStep(int Number, double Wait, string? Until, StepAction Action, string? Text = null, Vector2 Point = default, bool Flag = false)
 {
+    /// <summary>Frame lengths (seconds) stepped before the action, as a recorded session ran them.</summary>
+    public double[]? Frames { get; init; }
+    /// <summary>The seed and clock of a recorded session (its first step).</summary>
+    public int? SessionSeed { get; init; }
+    public DateTime? SessionNow { get; init; }
+
     public string Describe()
     {
         var parts = new List<string>();
@@ -60,6 +66,9 @@ public static class ScriptParser
         var action = StepAction.None;
         var point = Vector2.Zero;
         var flag = false;
+        double[]? frames = null;
+        int? seed = null;
+        DateTime? now = null;
 
         void SetAction(StepAction a, string key)
         {
@@ -94,10 +103,32 @@ public static class ScriptParser
                     if (!Bool(v, n, p.Name)) break;
                     SetAction(StepAction.Quit, p.Name);
                     break;
+                case "frames":
+                    if (v.ValueKind != JsonValueKind.Array) throw new ScriptException($"step {n}: 'frames' needs an array of frame lengths in seconds");
+                    frames = new double[v.GetArrayLength()];
+                    var i = 0;
+                    foreach (var f in v.EnumerateArray())
+                    {
+                        if (f.ValueKind != JsonValueKind.Number || !f.TryGetDouble(out var dt) || !(dt > 0) || dt > 1)
+                            throw new ScriptException($"step {n}: frame lengths must be numbers of seconds in (0, 1]");
+                        frames[i++] = dt;
+                    }
+                    break;
+                case "session":
+                    if (n != 1 || v.ValueKind != JsonValueKind.Object) throw new ScriptException($"step {n}: 'session' belongs in the first step, as an object");
+                    foreach (var s in v.EnumerateObject())
+                    {
+                        if (s.Name == "seed" && s.Value.TryGetInt32(out var sd)) seed = sd;
+                        else if (s.Name == "now" && s.Value.ValueKind == JsonValueKind.String
+                                 && DateTime.TryParseExact(s.Value.GetString(), "yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture,
+                                     System.Globalization.DateTimeStyles.None, out var t)) now = t;
+                        else throw new ScriptException($"step {n}: 'session' holds 'seed' (an integer) and 'now' (YYYY-MM-DDTHH:MM:SS)");
+                    }
+                    break;
                 default: throw new ScriptException($"step {n}: unknown key '{p.Name}'");
             }
         }
-        return new ScriptStep(n, wait, until, action, text, point, flag);
+        return new ScriptStep(n, wait, until, action, text, point, flag) { Frames = frames, SessionSeed = seed, SessionNow = now };
     }
 
     static string String(JsonElement v, int n, string key) =>

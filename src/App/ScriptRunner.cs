@@ -29,6 +29,8 @@ public sealed class ScriptRunner
     readonly IReadOnlyList<ScriptStep> _steps;
     readonly IScriptTarget _target;
     int _index;
+    int _frame;
+    double[]? _frames;
     Phase _phase;
     double _phaseStart;
     Vector2 _releaseAt;
@@ -56,8 +58,11 @@ public sealed class ScriptRunner
         switch (_phase)
         {
             case Phase.Begin:
+                _frames = step.Frames; _frame = 0;
                 Enter(Phase.Waiting, now);
                 return true;
+            case Phase.Waiting when _frames != null && _frame < _frames.Length:
+                return false; // the recorded frames before this step's action are still to run
             case Phase.Waiting:
                 if (now - _phaseStart < step.Wait - 1e-9) return false;
                 Enter(Phase.Until, now);
@@ -107,6 +112,9 @@ public sealed class ScriptRunner
         Next();
         return true;
     }
+
+    /// <summary>The next recorded frame length of the step in progress, or null to step a frame of the run's own length.</summary>
+    public double? TakeFrame() => !IsDone && _frames != null && _frame < _frames.Length ? _frames[_frame++] : null;
 
     void PressThenRelease(Vector2 view)
     {

@@ -32,14 +32,14 @@ internal sealed class WindowClient : IHostClient
     void OnVibrated(long milliseconds) => _shakeUntil = Time.RealtimeDouble + Math.Clamp(milliseconds, 80, 400) / 1000.0;
 
     public void Pointer(HostPointerPhase phase, Vector2 viewPixels) =>
-        _session.Runtime.Input.Enqueue(phase switch
+        _session.Pointer(phase switch
         {
             HostPointerPhase.Press => PointerEventKind.Press,
             HostPointerPhase.Move => PointerEventKind.Move,
             _ => PointerEventKind.Release,
         }, viewPixels);
 
-    public void Key(string name) => _session.Runtime.Input.EnqueueKey(name);
+    public void Key(string name) => _session.Key(name);
     public void Focus(bool focused) => _session.Focus(focused);
     public void Pause(bool paused) => _session.Pause(paused);
     public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
@@ -53,6 +53,7 @@ internal sealed class WindowClient : IHostClient
         {
             ViewWidth = AppSession.ViewWidth,
             ViewHeight = AppSession.ViewHeight,
+            Title = ProductVersion.Text,
             ScreenshotFolder = o.DataDir,
             ExitScreenshot = o.Screenshot,
         }, client);

@@ -79,6 +79,24 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>A perspective view from <paramref name="position"/> turned by <paramref name="euler"/> (degrees).</summary>
+    public void SetPerspective(float fieldOfView, Vector3 position, Vector3 euler)
+    {
+        Orthographic = false;
+        FieldOfView = fieldOfView;
+        Transform.Position = position;
+        Transform.LocalEulerAngles = euler;
+    }
+
+    /// <summary>The 2D setup: orthographic, at (0, 0, −10), not turned, field of view 60.</summary>
+    public void ResetTo2D()
+    {
+        FieldOfView = 60f;
+        Orthographic = true;
+        Transform.Position = new Vector3(0, 0, -10);
+        Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
     protected internal override void OnEnable() => Runtime.Current.Renderer.AddCamera(this);
     protected internal override void OnDisable() => Runtime.Current.Renderer.RemoveCamera(this);
 

@@ -15,6 +15,7 @@ public sealed class Renderer
     Camera[] _cameraOrder = new Camera[4];
     DrawItem[] _items = new DrawItem[256];
     readonly List<UIParticles> _canvasParticles = new();
+    readonly FaceBatch3D _faces = new();
     int _nextSequence;
 
     /// <summary>Renderers currently enabled.</summary>
@@ -23,6 +24,8 @@ public sealed class Renderer
     public IReadOnlyList<Camera> Cameras => _cameras;
     /// <summary>Renderers the last drawn camera kept after culling.</summary>
     public int LastDrawnCount { get; private set; }
+    /// <summary>3D faces the last drawn camera painted (after turning away and clipping).</summary>
+    public int LastFaceCount { get; private set; }
     /// <summary>The last frame built (view pixels), for screenshots of headless runs.</summary>
     public DrawList LastFrame => _list;
 
@@ -128,15 +131,37 @@ public sealed class Renderer
 
         var n = CollectVisible(cam, view);
         LastDrawnCount = n;
-        var ctx = new RenderContext(cam, view);
+        var ctx = new RenderContext(cam, view, _faces);
+        var facesDone = false;
         for (var i = 0; i < n; i++)
         {
             var r = _items[i].Renderer;
+            if (r is IFaceRenderer3D)
+            {
+                // every 3D face of this camera is painted here, in one depth order
+                if (!facesDone) DrawFaces(list, ctx, view, i, n);
+                facesDone = true;
+                continue;
+            }
             _items[i].Renderer = null!;
             try { r.Draw(list, ctx); }
             catch (Exception e) { Runtime.Current.ReportError(e, $"{r.GetType().Name}.Draw on '{r.Name}'"); }
         }
+        for (var i = 0; i < n; i++) _items[i].Renderer = null!;
         if (!full) list.PopClip();
+    }
+
+    void DrawFaces(DrawList list, in RenderContext ctx, in Camera.View view, int from, int n)
+    {
+        _faces.Begin(view);
+        for (var j = from; j < n; j++)
+        {
+            if (_items[j].Renderer is not IFaceRenderer3D f) continue;
+            try { f.AddFaces(_faces, ctx); }
+            catch (Exception e) { Runtime.Current.ReportError(e, $"{f.GetType().Name}.AddFaces on '{_items[j].Renderer.Name}'"); }
+        }
+        LastFaceCount = _faces.Count;
+        _faces.Flush(list);
     }
 
     int CollectVisible(Camera cam, in Camera.View view)

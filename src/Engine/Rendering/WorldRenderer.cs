@@ -48,7 +48,10 @@ public readonly struct RenderContext
 {
     readonly Camera.View _view;
     public Camera Camera { get; }
-    internal RenderContext(Camera camera, in Camera.View view) { Camera = camera; _view = view; }
+    /// <summary>The frame's batch of 3D faces, or null when a renderer draws outside a camera's frame.</summary>
+    public FaceBatch3D? Faces { get; }
+    internal RenderContext(Camera camera, in Camera.View view, FaceBatch3D? faces = null) { Camera = camera; _view = view; Faces = faces; }
+    internal Camera.View View => _view;
 
     /// <summary>World point to view pixels (y down).</summary>
     public Vector2 Project(Vector3 world) => _view.Project2(world);

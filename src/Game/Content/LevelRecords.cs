@@ -21,6 +21,20 @@ public static partial class LevelRecords
         ChopChop,
         FishCutter,
         ToiletRounds,
+        SingingBall,
+        NoteCube,
+        FarmCalls,
+        JungleRoar,
+        PondChorus,
+        PetParade,
+        ForestEcho,
+        ArcticHonk,
+        BlackTiles,
+        CatchTheFly,
+        OneLine,
+        BouncingBird,
+        ArrowJump,
+        CutTheShape,
     };
 
     /// <summary>The number of levels.</summary>
@@ -32,6 +46,13 @@ public static partial class LevelRecords
         var list = new List<LevelConfig>(Order.Length);
         for (var i = 0; i < Order.Length; i++) list.Add(Order[i](i + 1));
         return new LevelConfigCollection(list);
+    }
+
+    /// <summary>The ID of the level with this name (tools and tests name levels rather than number them).</summary>
+    public static int IdOf(string levelName)
+    {
+        foreach (var c in CreateLevels().Configs) if (c.LevelName == levelName) return c.ID;
+        throw new ArgumentException($"no level named '{levelName}'", nameof(levelName));
     }
 
     /// <summary>The pool the day's three challenges are drawn from.</summary>

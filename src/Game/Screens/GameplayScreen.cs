@@ -82,6 +82,19 @@ public sealed class GameplayScreen : Screen, IGameplayScreen
         SetCameraSprite(false);
     }
 
+    /// <summary>
+    /// Turns the camera picture on for a level that plays over it, without storing the choice; nothing
+    /// without the camera permission (a level never opens the permission dialog by itself).
+    /// </summary>
+    public void TurnOnWebCame()
+    {
+        if (_isCameraOpen || !Permissions.HasUserAuthorizedPermission(CameraPermission)) return;
+        _cameraPreview ??= Runtime.Current.Scenes.FindObjectOfType<ICameraPreview>();
+        _isCameraOpen = true;
+        SetCameraSprite(true);
+        _cameraPreview?.IETurnOffCamera(false).Forget();
+    }
+
     /// <summary>Accepted and ignored (some levels call it).</summary>
     public void TurnOnOffCam(bool isTurnOn) { }
 

@@ -10,13 +10,24 @@ namespace PocketMinis.Platform;
 /// </summary>
 public static class EventLog
 {
-    static readonly object Gate = new();
-    static string? _path;
-    public static int Written { get; private set; }
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public string? _path;
+        public int Written;
+        public AnalyticsUploader? Uploader;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
 
-    public static void Open(string dataDir) { lock (Gate) { Directory.CreateDirectory(dataDir); _path = Path.Combine(dataDir, "analytics.jsonl"); } }
-    public static void Close() { lock (Gate) _path = null; }
-    public static string? PathOrNull => _path;
+    static readonly object Gate = new();
+    public static int Written => S.Written;
+
+    public static void Open(string dataDir) { lock (Gate) { Directory.CreateDirectory(dataDir); S._path = Path.Combine(dataDir, "analytics.jsonl"); } }
+    public static void Close() { lock (Gate) S._path = null; }
+    public static string? PathOrNull => S._path;
+    /// <summary>Also posts every line to an endpoint (queued in the data folder until it is accepted).</summary>
+    public static AnalyticsUploader? Uploader { get => S.Uploader; set => S.Uploader = value; }
 
     public static void Write(string sink, string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
@@ -53,9 +64,10 @@ public static class EventLog
         }
         lock (Gate)
         {
-            Written++;
-            if (_path == null) return;
-            try { File.AppendAllText(_path, line + "\n"); }
+            S.Written++;
+            S.Uploader?.Enqueue(line);
+            if (S._path == null) return;
+            try { File.AppendAllText(S._path, line + "\n"); }
             catch (Exception e) { Log.Error($"analytics sink '{sink}' could not write: {e.Message}"); }
         }
     }

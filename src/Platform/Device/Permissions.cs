@@ -29,17 +29,24 @@ public enum PermissionAnswer { Allow, Deny, DenyDontAskAgain }
 /// </summary>
 public static class Permissions
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public readonly Dictionary<string, PermissionAnswer> _answers = new();
+        public readonly Dictionary<string, PermissionAnswer> _presets = new();
+        public string? _file;
+        public readonly List<Request> Pending = new();
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const string Camera = "android.permission.CAMERA";
     public const string Microphone = "android.permission.RECORD_AUDIO";
     public const string Notifications = "android.permission.POST_NOTIFICATIONS";
 
-    static readonly Dictionary<string, PermissionAnswer> _answers = new();
-    static readonly Dictionary<string, PermissionAnswer> _presets = new();
-    static string? _file;
-
     public sealed record Request(string Permission, PermissionCallbacks? Callbacks);
     /// <summary>Requests waiting for the player's answer, oldest first.</summary>
-    public static readonly List<Request> Pending = new();
+    public static List<Request> Pending => S.Pending;
     public static event Action? PendingChanged;
 
     /// <summary>Maps the short names of the command line (camera, microphone, notifications).</summary>
@@ -51,28 +58,28 @@ public static class Permissions
         _ => throw new ArgumentException($"unknown permission '{name}' (use camera, microphone or notifications)"),
     };
 
-    public static void Preset(string permission, PermissionAnswer answer) => _presets[permission] = answer;
+    public static void Preset(string permission, PermissionAnswer answer) => S._presets[permission] = answer;
 
     public static void Open(string dataDir)
     {
-        _file = Path.Combine(dataDir, "permissions.json");
-        _answers.Clear();
+        S._file = Path.Combine(dataDir, "permissions.json");
+        S._answers.Clear();
         try
         {
-            if (File.Exists(_file))
-                foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, PermissionAnswer>>(File.ReadAllText(_file)) ?? new())
-                    _answers[k] = v;
+            if (File.Exists(S._file))
+                foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, PermissionAnswer>>(File.ReadAllText(S._file)) ?? new())
+                    S._answers[k] = v;
         }
         catch (Exception e) when (e is JsonException or IOException) { Log.Error($"permissions.json unreadable, asking again: {e.Message}"); }
     }
 
-    public static void Reset() { _answers.Clear(); _presets.Clear(); Pending.Clear(); _file = null; }
+    public static void Reset() { S._answers.Clear(); S._presets.Clear(); S.Pending.Clear(); S._file = null; }
 
     public static bool HasUserAuthorizedPermission(string permission) =>
         Answer(permission) == PermissionAnswer.Allow;
 
     static PermissionAnswer? Answer(string permission) =>
-        _presets.TryGetValue(permission, out var p) ? p : _answers.TryGetValue(permission, out var a) ? a : null;
+        S._presets.TryGetValue(permission, out var p) ? p : S._answers.TryGetValue(permission, out var a) ? a : null;
 
     /// <summary>What the permission stands at, for the state file.</summary>
     public static Dictionary<string, string> Snapshot()
@@ -86,22 +93,22 @@ public static class Permissions
     public static void RequestUserPermission(string permission, PermissionCallbacks? callbacks)
     {
         var known = Answer(permission);
-        if (known is PermissionAnswer.Allow or PermissionAnswer.DenyDontAskAgain || _presets.ContainsKey(permission))
+        if (known is PermissionAnswer.Allow or PermissionAnswer.DenyDontAskAgain || S._presets.ContainsKey(permission))
         {
             callbacks?.Raise(permission, known!.Value);
             return;
         }
-        Pending.Add(new Request(permission, callbacks));
+        S.Pending.Add(new Request(permission, callbacks));
         PendingChanged?.Invoke();
     }
 
     /// <summary>The dialog's answer to the oldest pending request.</summary>
     public static void AnswerPending(PermissionAnswer answer)
     {
-        if (Pending.Count == 0) return;
+        if (S.Pending.Count == 0) return;
         var r = Pending[0];
-        Pending.RemoveAt(0);
-        _answers[r.Permission] = answer;
+        S.Pending.RemoveAt(0);
+        S._answers[r.Permission] = answer;
         Save();
         r.Callbacks?.Raise(r.Permission, answer);
         PendingChanged?.Invoke();
@@ -109,12 +116,12 @@ public static class Permissions
 
     static void Save()
     {
-        if (_file == null) return;
+        if (S._file == null) return;
         try
         {
-            var tmp = _file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_answers));
-            File.Move(tmp, _file, overwrite: true);
+            var tmp = S._file + ".tmp";
+            File.WriteAllText(tmp, JsonSerializer.Serialize(S._answers));
+            File.Move(tmp, S._file, overwrite: true);
         }
         catch (IOException e) { Log.Error($"permissions.json could not be written: {e.Message}"); }
     }

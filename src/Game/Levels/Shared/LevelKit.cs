@@ -50,12 +50,14 @@ public static class LevelKit
     }
 
     /// <summary>
-    /// The sky backdrop with a few soft clouds; it takes no taps. Named "Backdrop", so the camera picture
+    /// The sky backdrop with a few soft clouds; it takes no taps. Marked as a backdrop, so the camera picture
     /// can show in its place.
     /// </summary>
     public static Image Sky(Transform parent)
     {
-        var sky = Fill(parent, CameraSeeThrough.BackdropName).SceneObject.AddComponent<Image>();
+        var o = Fill(parent, "Sky").SceneObject;
+        o.AddComponent<CameraBackdropPart>();
+        var sky = o.AddComponent<Image>();
         sky.Sprite = Art.Sky;
         sky.RaycastTarget = false;
         Decor(sky.Transform, "Cloud1", Art.Cloud, new Vector2(-300, 760), new Vector2(420, 210), new Color(1, 1, 1, 0.9f));
@@ -143,6 +145,7 @@ public static class LevelKit
         var r = Fill(parent, name);
         var img = r.SceneObject.AddComponent<Image>();
         img.Color = new Color(1, 1, 1, 0); // invisible, but hit by the pointer
+        r.SceneObject.AddComponent<KeyTap>();
         return r.SceneObject.AddComponent<T>();
     }
 

@@ -2,10 +2,13 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
+/// <summary>Marks a part of a level that gives way to the camera picture, whatever its name (the sky of <see cref="LevelKit.Sky"/>).</summary>
+public sealed class CameraBackdropPart : Component { }
+
 /// <summary>
 /// Lets the live camera picture show through a level: while the picture is on, every part of the level
-/// named "Backdrop" (the sky of <see cref="LevelKit.Sky"/> and the world-space skies and scenery) is hidden,
-/// so the playfield is drawn over the picture; the backdrops come back when the picture goes.
+/// named "Backdrop" (world-space skies and scenery) or marked as one (the sky of <see cref="LevelKit.Sky"/>)
+/// is hidden, so the playfield is drawn over the picture; the backdrops come back when the picture goes.
 /// </summary>
 public sealed class CameraSeeThrough : Component
 {
@@ -32,7 +35,8 @@ public sealed class CameraSeeThrough : Component
         foreach (var child in t.Children)
         {
             // a backdrop inside a backdrop goes with its parent
-            if (child.SceneObject.Name == BackdropName) _backdrops.Add(child.SceneObject);
+            if (child.SceneObject.Name == BackdropName || child.SceneObject.GetComponent<CameraBackdropPart>() != null)
+                _backdrops.Add(child.SceneObject);
             else Collect(child);
         }
     }

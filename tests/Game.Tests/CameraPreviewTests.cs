@@ -303,7 +303,7 @@ public sealed class CameraScreenShotTests
         var runtime = Runtime.Current;
         runtime.Step(1 / 60f);
 
-        var shot = CameraController.Instance.ScreenShot()!;
+        var shot = Picture();
         var px = shot.Texture.GetPixels();
         var mid = (shot.Texture.Height / 2 * shot.Texture.Width + shot.Texture.Width / 2) * 4;
         Assert.Equal(red.ToRgba32(), Rgba(px, mid));
@@ -312,8 +312,17 @@ public sealed class CameraScreenShotTests
         // an unmarked overlay stays out of the picture
         SceneObject.DestroyImmediate(marked.SceneObject);
         Overlay("Plain", red, false);
-        shot = CameraController.Instance.ScreenShot()!;
+        shot = Picture();
         Assert.NotEqual(red.ToRgba32(), Rgba(shot.Texture.GetPixels(), mid));
+    }
+
+    // the picture is drawn on a worker and reaches its texture on the frame loop
+    static Sprite Picture()
+    {
+        var shot = CameraController.Instance.ScreenShot()!;
+        for (var i = 0; i < 200 && CameraController.Instance.IsPicturePending; i++) { Thread.Sleep(5); Runtime.Current.Step(1 / 60f); }
+        Assert.False(CameraController.Instance.IsPicturePending);
+        return shot;
     }
 
     static uint Rgba(byte[] px, int i) => (uint)(px[i] | px[i + 1] << 8 | px[i + 2] << 16 | px[i + 3] << 24);

@@ -220,10 +220,33 @@ public sealed class Camera : Component
     /// Draws this camera's world content once (no canvases) into a new texture of the given size,
     /// with the software rasteriser. <paramref name="cullingMask"/> overrides the camera's mask for this picture.
     /// </summary>
-    public Texture RenderToTexture(int width, int height, int? cullingMask = null)
+    public Texture RenderToTexture(int width, int height, int? cullingMask = null) => RenderToTexture(width, height, cullingMask, null);
+
+    /// <summary>
+    /// As above, drawing into <paramref name="into"/> when it has the size (its pixels change in place) and
+    /// with the shared rasteriser, so repeated pictures allocate nothing new; otherwise into a new texture.
+    /// </summary>
+    public Texture RenderToTexture(int width, int height, int? cullingMask, Texture? into)
+    {
+        var list = BuildPicture(width, height, cullingMask, _offscreen ??= new DrawList());
+        if (into != null && into.Width == width && into.Height == height)
+        {
+            SoftwareRasterizer.Shared.RenderInto(list, width, height, into.GetPixels());
+            into.MarkChanged();
+            return into;
+        }
+        var pixels = new byte[width * height * 4];
+        SoftwareRasterizer.Shared.RenderInto(list, width, height, pixels);
+        return Texture.FromPixels($"{Name} picture", width, height, pixels);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with what a picture of this camera shows at the given size (its world and
+    /// its own canvases), for a rasteriser to draw now or on a worker.
+    /// </summary>
+    public DrawList BuildPicture(int width, int height, int? cullingMask, DrawList list)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size");
-        var list = _offscreen ??= new DrawList();
         var mask = CullingMask;
         _targetWidth = width; _targetHeight = height;
         if (cullingMask is { } m) CullingMask = m;
@@ -237,7 +260,6 @@ public sealed class Camera : Component
             Runtime.Current.UI.DrawCameraCanvases(list, this);
         }
         finally { Display.Set(viewW, viewH); _targetWidth = 0; _targetHeight = 0; CullingMask = mask; }
-        var pixels = SoftwareRasterizer.Render(list, width, height);
-        return Texture.FromPixels($"{Name} picture", width, height, pixels);
+        return list;
     }
 }

@@ -9,10 +9,21 @@ namespace PocketMinis.Engine;
 /// </summary>
 public sealed class SoftwareRasterizer : IDisposable
 {
-    readonly Dictionary<int, (int version, SKImage image)> _images = new();
+    readonly Dictionary<int, (int version, SKImage image, long used)> _images = new();
+    readonly List<int> _stale = new();
     readonly List<string> _lines = new();
     SKTypeface? _typeface;
     bool _fontFailed;
+    SKBitmap? _bitmap;
+    long _renders;
+    const int KeepUnusedRenders = 64;
+
+    static SoftwareRasterizer? _shared;
+    /// <summary>
+    /// One rasteriser kept for pictures taken during play (the win picture): its texture copies, typeface
+    /// and canvas stay between pictures, so a picture costs a draw and a read-back. Frame loop only.
+    /// </summary>
+    public static SoftwareRasterizer Shared => _shared ??= new SoftwareRasterizer();
 
     /// <summary>Renders a list into fresh straight-alpha RGBA bytes (row-major, top row first).</summary>
     public static byte[] Render(DrawList list, int width, int height, float scale = 1f)
@@ -27,9 +38,23 @@ public sealed class SoftwareRasterizer : IDisposable
 
     public byte[] RenderList(DrawList list, int width, int height, float scale = 1f)
     {
+        var result = new byte[Math.Max(0, width) * Math.Max(0, height) * 4];
+        RenderInto(list, width, height, result, scale);
+        return result;
+    }
+
+    /// <summary>Renders a list into <paramref name="rgba"/> (straight alpha, width x height x 4 bytes), reusing this rasteriser's canvas.</summary>
+    public void RenderInto(DrawList list, int width, int height, byte[] rgba, float scale = 1f)
+    {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The picture needs a positive size");
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bmp = new SKBitmap(info);
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match", nameof(rgba));
+        _renders++;
+        if (_bitmap == null || _bitmap.Width != width || _bitmap.Height != height)
+        {
+            _bitmap?.Dispose();
+            _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        }
+        var bmp = _bitmap;
         using (var canvas = new SKCanvas(bmp))
         {
             canvas.Clear(ToSk(list.ClearColor.ToRgba32()));
@@ -51,15 +76,22 @@ public sealed class SoftwareRasterizer : IDisposable
         }
         // Straight alpha out, matching Texture pixels.
         var outInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var result = new byte[width * height * 4];
         using var pixmap = bmp.PeekPixels();
         unsafe
         {
-            fixed (byte* p = result)
+            fixed (byte* p = rgba)
                 if (!pixmap.ReadPixels(outInfo, (IntPtr)p, width * 4, 0, 0))
                     throw new InvalidOperationException("Could not read the rendered pixels");
         }
-        return result;
+        if (_renders % KeepUnusedRenders == 0) DropUnusedImages();
+    }
+
+    // copies of textures no picture has drawn for a while go (sliced pieces, pictures of earlier levels)
+    void DropUnusedImages()
+    {
+        _stale.Clear();
+        foreach (var (id, e) in _images) if (_renders - e.used > KeepUnusedRenders) _stale.Add(id);
+        foreach (var id in _stale) { _images[id].image.Dispose(); _images.Remove(id); }
     }
 
     static SKColor ToSk(uint rgba) =>
@@ -67,7 +99,11 @@ public sealed class SoftwareRasterizer : IDisposable
 
     SKImage ImageOf(Texture t)
     {
-        if (_images.TryGetValue(t.Id, out var e) && e.version == t.Version) return e.image;
+        if (_images.TryGetValue(t.Id, out var e) && e.version == t.Version)
+        {
+            _images[t.Id] = (e.version, e.image, _renders);
+            return e.image;
+        }
         e.image?.Dispose();
         var pixels = t.GetPixels();
         var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -80,7 +116,7 @@ public sealed class SoftwareRasterizer : IDisposable
                 img = SKImage.FromPixelCopy(pm) ?? throw new InvalidOperationException($"Could not read texture '{t.Name}'");
             }
         }
-        _images[t.Id] = (t.Version, img);
+        _images[t.Id] = (t.Version, img, _renders);
         return img;
     }
 
@@ -102,6 +138,9 @@ public sealed class SoftwareRasterizer : IDisposable
         float tw = tex.Width, th = tex.Height;
         var end = cmd.IndexStart + cmd.IndexCount;
         var start = cmd.IndexStart;
+        // axis-aligned quads of one colour (images, panels' slices, plain rectangles) are drawn as image
+        // rectangles: far cheaper than interpolating vertices over every pixel
+        if (DrawQuads(canvas, verts, idx, start, end, plain ? null : ImageOf(tex), tw, th, tex.Smooth)) return;
         // Skia takes 16-bit indices: draw in chunks whose vertices span fewer than 65536.
         while (start + 2 < end)
         {
@@ -129,6 +168,75 @@ public sealed class SoftwareRasterizer : IDisposable
             canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
             start = stop;
         }
+    }
+
+    readonly SKPaint _quadPaint = new() { IsAntialias = false };
+
+    bool DrawQuads(SKCanvas canvas, ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx, int start, int end, SKImage? image,
+        float tw, float th, bool smooth)
+    {
+        var count = end - start;
+        if (count == 0 || count % 6 != 0) return false;
+        Span<SKRect> dst = stackalloc SKRect[Math.Min(count / 6, 64)];
+        if (count / 6 > dst.Length) return false;
+        Span<SKRect> src = stackalloc SKRect[dst.Length];
+        Span<uint> colour = stackalloc uint[dst.Length];
+        for (var q = 0; q < count / 6; q++)
+        {
+            var at = start + q * 6;
+            // the quad's corners: the smallest and largest corner of its six index slots
+            int lo = idx[at], hi = idx[at];
+            for (var k = 1; k < 6; k++) { lo = Math.Min(lo, idx[at + k]); hi = Math.Max(hi, idx[at + k]); }
+            if (hi - lo != 3) return false;
+            float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+            var c = verts[lo].Color;
+            for (var k = 0; k < 4; k++)
+            {
+                var v = verts[lo + k];
+                if (v.Color != c) return false;
+                x0 = MathF.Min(x0, v.Position.X); x1 = MathF.Max(x1, v.Position.X);
+                y0 = MathF.Min(y0, v.Position.Y); y1 = MathF.Max(y1, v.Position.Y);
+            }
+            float u0 = 0, u1 = 0, w0 = 0, w1 = 0;
+            for (var k = 0; k < 4; k++)
+            {
+                var v = verts[lo + k];
+                var onX0 = v.Position.X == x0; var onY0 = v.Position.Y == y0;
+                if (!onX0 && v.Position.X != x1 || !onY0 && v.Position.Y != y1) return false; // turned or skewed
+                if (onX0) u0 = v.UV.X; else u1 = v.UV.X;
+                if (onY0) w0 = v.UV.Y; else w1 = v.UV.Y;
+            }
+            // every corner must agree with the mapping (no mirrored or rotated texture coordinates)
+            for (var k = 0; k < 4; k++)
+            {
+                var v = verts[lo + k];
+                if (v.UV.X != (v.Position.X == x0 ? u0 : u1) || v.UV.Y != (v.Position.Y == y0 ? w0 : w1)) return false;
+            }
+            if (image != null && (u1 < u0 || w1 < w0)) return false;
+            dst[q] = new SKRect(x0, y0, x1, y1);
+            src[q] = new SKRect(u0 * tw, w0 * th, u1 * tw, w1 * th);
+            colour[q] = c;
+        }
+        var sampling = smooth ? new SKSamplingOptions(SKFilterMode.Linear) : new SKSamplingOptions(SKFilterMode.Nearest);
+        for (var q = 0; q < count / 6; q++)
+        {
+            var c = ToSk(colour[q]);
+            if (dst[q].Width <= 0 || dst[q].Height <= 0 || c.Alpha == 0) continue;
+            if (image == null)
+            {
+                _quadPaint.Color = c;
+                _quadPaint.ColorFilter = null;
+                canvas.DrawRect(dst[q], _quadPaint);
+                continue;
+            }
+            _quadPaint.Color = new SKColor(255, 255, 255, c.Alpha);
+            using var filter = c.Red == 255 && c.Green == 255 && c.Blue == 255 ? null
+                : SKColorFilter.CreateBlendMode(new SKColor(c.Red, c.Green, c.Blue), SKBlendMode.Modulate);
+            _quadPaint.ColorFilter = filter;
+            canvas.DrawImage(image, src[q], dst[q], sampling, _quadPaint);
+            _quadPaint.ColorFilter = null;
+        }
+        return true;
     }
 
     SKTypeface? Typeface()
@@ -214,5 +322,7 @@ public sealed class SoftwareRasterizer : IDisposable
         _images.Clear();
         _typeface?.Dispose();
         _typeface = null;
+        _bitmap?.Dispose();
+        _bitmap = null;
     }
 }

@@ -35,6 +35,20 @@ public static partial class LevelRecords
         BouncingBird,
         ArrowJump,
         CutTheShape,
+        PunchBag,
+        CutThePants,
+        ShearTheSheep,
+        HairCut,
+        LeaningDancer,
+        PerfectLog,
+        BiggerSum,
+        EmojiMix,
+        FindTheBall,
+        TimeBomb,
+        VapePuff,
+        BangBang,
+        KnifeWheel,
+        ZapZap,
     };
 
     /// <summary>The number of levels.</summary>

@@ -33,22 +33,12 @@ public sealed class CameraSeeThroughTests : IDisposable
 {
     public void Dispose() => CameraCapture.SetDevice(null);
 
-    /// <summary>Shares of the frame that show the camera's magenta and the game's sky blues (a playfield may be sky blue too).</summary>
-    static (double camera, double sky) Shares(DailyTestWorld w)
-    {
-        var rgba = SoftwareRasterizer.Render(w.Runtime.Draw(), Display.Width, Display.Height);
-        int camera = 0, sky = 0, n = 0;
-        for (var i = 0; i < rgba.Length; i += 4 * 7, n++)
-        {
-            int r = rgba[i], g = rgba[i + 1], b = rgba[i + 2];
-            if (r > 240 && g < 20 && b > 240) camera++;
-            else if (r is >= 60 and <= 150 && g is >= 180 and <= 225 && b >= 230) sky++;
-        }
-        return (camera / (double)n, sky / (double)n);
-    }
+    static byte[] Frame(DailyTestWorld w) => SoftwareRasterizer.Render(w.Runtime.Draw(), Display.Width, Display.Height);
+
+    static bool Magenta(byte[] px, int i) => px[i] > 240 && px[i + 1] < 20 && px[i + 2] > 240;
 
     [Fact]
-    public void Every_level_draws_its_playfield_over_the_camera_picture_and_its_sky_again_without_it()
+    public void Every_level_draws_its_playfield_over_the_camera_picture_and_its_backdrop_again_without_it()
     {
         var real = LevelRecords.CreateLevels();
         var ids = real.Configs.Select(c => c.ID).ToArray();
@@ -69,14 +59,22 @@ public sealed class CameraSeeThroughTests : IDisposable
             // the voice levels turn the picture off themselves while they listen
             if (!gameplay.IsCameraOpen) continue;
             Assert.True(CameraPreview.instance!.IsPictureShowing, record.LevelName);
-            var on = Shares(w);
-            Assert.True(on.camera > 0.25, $"{record.LevelName}: the camera picture covers {on.camera:P0} of the frame");
+            var on = Frame(w);
+            var picture = new List<int>();
+            for (var i = 0; i < on.Length; i += 4 * 5)
+                if (Magenta(on, i)) picture.Add(i);
+            var share = picture.Count / (on.Length / (4.0 * 5));
+            Assert.True(share > 0.25, $"{record.LevelName}: the camera picture shows on {share:P0} of the frame");
 
             w.Tap("_cameraButton");
             w.RunFor(1.0);
-            var off = Shares(w);
-            Assert.True(off.camera < 0.01, $"{record.LevelName}: the picture is still up");
-            Assert.True(off.sky > on.sky + 0.1, $"{record.LevelName}: the sky did not come back ({off.sky:P0})");
+            var off = Frame(w);
+            // where the picture was, the level's own backdrop is drawn again: neither the picture nor an empty view
+            var bare = picture.Count(i => Magenta(off, i) || off[i] + off[i + 1] + off[i + 2] < 40);
+            Assert.True(bare < picture.Count * 0.02, $"{record.LevelName}: {bare} of {picture.Count} points show no backdrop");
+            var backdrops = w.Session.CurrentLevelController!.GetComponent<CameraSeeThrough>()!.Backdrops;
+            Assert.NotEmpty(backdrops);
+            Assert.All(backdrops, b => Assert.True(b.ActiveSelf, $"{record.LevelName}: {b.Name} stays hidden"));
         }
     }
 }

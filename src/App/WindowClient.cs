@@ -55,6 +55,7 @@ internal sealed class WindowClient : IHostClient
             Title = ProductVersion.Text,
             ScreenshotFolder = o.DataDir,
             ExitScreenshot = o.Screenshot,
+            WindowStateFile = Path.Combine(o.DataDir, WindowStateFile.FileName),
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
         Vibration.Vibrated += client.OnVibrated;

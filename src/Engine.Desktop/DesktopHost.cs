@@ -41,6 +41,9 @@ public sealed class DesktopHostOptions
     public string? ExitScreenshot { get; init; }
     /// <summary>Where the window's size, position and fullscreen state are remembered (null: not remembered).</summary>
     public string? WindowStateFile { get; init; }
+    /// <summary>The window's icon: <see cref="IconSize"/> square, RGBA bytes, not premultiplied (null: SDL's default).</summary>
+    public byte[]? IconRgba { get; init; }
+    public int IconSize { get; init; }
 }
 
 /// <summary>
@@ -105,6 +108,7 @@ public sealed class DesktopHost : Game
         Activated += (_, _) => _client.Focus(true);
         Deactivated += (_, _) => _client.Focus(false);
         SdlEventWatch.Install();
+        if (_options.IconRgba is { } icon) SdlWindowIcon.Set(Window.Handle, _options.IconSize, icon);
         RestoreWindow();
     }
 

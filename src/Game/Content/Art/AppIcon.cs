@@ -89,8 +89,22 @@ public static class AppIcon
         c.Restore();
     }
 
-    /// <summary>The icon at one size as PNG bytes.</summary>
-    public static byte[] Png(int size)
+    /// <summary>The icon at one size as RGBA bytes, row by row, alpha not premultiplied (for a window icon).</summary>
+    public static byte[] Rgba(int size)
+    {
+        using var image = Render(size);
+        var pixels = new byte[size * size * 4];
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            // painted premultiplied (what Skia draws into), read back straight for the window system
+            image.ReadPixels(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul), pin.AddrOfPinnedObject(), size * 4, 0, 0);
+        }
+        finally { pin.Free(); }
+        return pixels;
+    }
+
+    static SKImage Render(int size)
     {
         if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size));
         using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -99,7 +113,13 @@ public static class AppIcon
             canvas.Clear(SKColors.Transparent);
             Paint(canvas, size);
         }
-        using var image = SKImage.FromBitmap(bitmap);
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>The icon at one size as PNG bytes.</summary>
+    public static byte[] Png(int size)
+    {
+        using var image = Render(size);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }

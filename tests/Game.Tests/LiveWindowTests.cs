@@ -5,10 +5,10 @@ using SkiaSharp;
 namespace PocketMinis.Game.Tests;
 
 /// <summary>
-/// The fullscreen keys pressed on a real window: a virtual X screen of its own, keys sent with xdotool,
+/// A running game window driven from outside: a virtual X screen of its own, keys and moves sent with xdotool,
 /// the result read from the remembered state and from F12 screenshots.
 /// </summary>
-public class FullscreenKeyTests : IDisposable
+public class LiveWindowTests : IDisposable
 {
     readonly List<Process> _started = new();
     string _display = "";
@@ -64,22 +64,62 @@ public class FullscreenKeyTests : IDisposable
     static bool Has(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
 
-    [Fact]
-    public void F11_and_Alt_Enter_switch_the_window_to_fullscreen_and_back()
+    void StartScreen()
     {
         Assert.True(Has("Xvfb") && Has("xdotool") && Has("xprop"), "needs Xvfb, xdotool and xprop");
         var xvfb = Start("Xvfb", null, "-displayfd", "1", "-screen", "0", "1200x1920x24", "-nolisten", "tcp");
         var number = xvfb.StandardOutput.ReadLine();
         Assert.False(string.IsNullOrWhiteSpace(number), "Xvfb gave no display");
         _display = ":" + number!.Trim();
+    }
 
-        var dir = Directory.CreateTempSubdirectory("pm-fullscreen").FullName;
-        var state = Path.Combine(dir, WindowStateFile.FileName);
-        Start("dotnet", new Dictionary<string, string> { ["DISPLAY"] = _display, ["ALSOFT_DRIVERS"] = "null" },
+    /// <summary>Starts the game's device check in a window and returns its process and X window id.</summary>
+    (Process app, string window) OpenGame(string dir)
+    {
+        var app = Start("dotnet", new Dictionary<string, string> { ["DISPLAY"] = _display, ["ALSOFT_DRIVERS"] = "null" },
             Path.Combine(AppContext.BaseDirectory, "PocketMinis.App.dll"), "--check-devices", "--data-dir", dir);
-
         var window = "";
         WaitFor(() => (window = Tool("xdotool", "search", "--onlyvisible", "--name", "Pocket Minis").Split('\n')[0].Trim()).Length > 0, "the window opens");
+        return (app, window);
+    }
+
+    /// <summary>Presses F12 and returns the size of the screenshot it writes (the <paramref name="count"/>th in the folder).</summary>
+    (int, int)? Screenshot(string dir, int count)
+    {
+        string[] Shots() => Directory.GetFiles(dir, "screenshot-*.png").Order(StringComparer.Ordinal).ToArray();
+        Tool("xdotool", "key", "F12");
+        (int, int)? size = null;
+        WaitFor(() => Shots().Length == count && (size = ImageSize(Shots()[^1])) != null, $"screenshot {count}");
+        return size;
+    }
+
+    [Fact]
+    public void A_moved_and_resized_window_is_remembered_while_open_and_restored_after_a_crash()
+    {
+        StartScreen();
+        var dir = Directory.CreateTempSubdirectory("pm-winmove").FullName;
+        var state = Path.Combine(dir, WindowStateFile.FileName);
+        var (app, window) = OpenGame(dir);
+        Tool("xdotool", "windowsize", window, "450", "800");
+        Tool("xdotool", "windowmove", window, "100", "200");
+        var moved = new WindowState { X = 100, Y = 200, Width = 450, Height = 800 };
+        WaitFor(() => WindowStateFile.Load(state) == moved, "the new place is written while the game runs");
+
+        // killed: no orderly exit, yet the next start opens where the window was
+        app.Kill();
+        app.WaitForExit(10_000);
+        OpenGame(dir);
+        Assert.Equal((450, 800), Screenshot(dir, 1));
+        Assert.Equal(moved, WindowStateFile.Load(state));
+    }
+
+    [Fact]
+    public void F11_and_Alt_Enter_switch_the_window_to_fullscreen_and_back()
+    {
+        StartScreen();
+        var dir = Directory.CreateTempSubdirectory("pm-fullscreen").FullName;
+        var state = Path.Combine(dir, WindowStateFile.FileName);
+        var window = OpenGame(dir).window;
         // the window carries the game's icon at 64 px: width, height, then ARGB pixels
         var icon = Tool("xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON").Split('=', 2)[1]
             .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray();
@@ -96,14 +136,7 @@ public class FullscreenKeyTests : IDisposable
         }
         Assert.True(same > 64 * 64 * 99 / 100, $"{same} of {64 * 64} icon pixels match");
 
-        string[] Shots() => Directory.GetFiles(dir, "screenshot-*.png").Order(StringComparer.Ordinal).ToArray();
-        (int, int)? Shoot(int count)
-        {
-            Tool("xdotool", "key", "F12");
-            (int, int)? size = null;
-            WaitFor(() => Shots().Length == count && (size = ImageSize(Shots()[^1])) != null, $"screenshot {count}");
-            return size;
-        }
+        (int, int)? Shoot(int count) => Screenshot(dir, count);
 
         Assert.Equal((540, 960), Shoot(1));
 

@@ -33,6 +33,9 @@ public class WindowPlacementTests
         { 2000, 0, 600, 1300, new PixelRect(2000, 0, 600, 1024) },
         // taller than the first monitor and lost: centred and shrunk
         { 9000, 9000, 600, 1300, new PixelRect((1920 - 600) / 2, 0, 600, 1080) },
+        // a position near the end of the number range (an edited file): no overflow into a monitor, centred
+        { int.MaxValue - 100, int.MaxValue - 100, 450, 800, new PixelRect((1920 - 450) / 2, (1080 - 800) / 2, 450, 800) },
+        { int.MinValue, 0, 450, 800, new PixelRect((1920 - 450) / 2, (1080 - 800) / 2, 450, 800) },
         // too small to use: grown to the smallest playable size
         { 100, 100, 20, 30, new PixelRect(100, 100, WindowPlacement.MinWidth, WindowPlacement.MinHeight) },
     };

@@ -45,6 +45,8 @@ internal sealed class WindowClient : IHostClient
     public void Pause(bool paused) => _session.Pause(paused);
     public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
 
+    const int WindowIconSize = 64;
+
     /// <summary>Runs the window until the session stops; returns the session's exit code.</summary>
     public static int Run(AppSession session)
     {
@@ -57,6 +59,9 @@ internal sealed class WindowClient : IHostClient
             Title = ProductVersion.Text,
             ScreenshotFolder = o.DataDir,
             ExitScreenshot = o.Screenshot,
+            WindowStateFile = Path.Combine(o.DataDir, WindowStateFile.FileName),
+            IconRgba = PocketMinis.Game.AppIcon.Rgba(WindowIconSize),
+            IconSize = WindowIconSize,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
         Vibration.Vibrated += client.OnVibrated;

@@ -30,6 +30,8 @@ public sealed class AppOptions
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
     public PocketMinis.Platform.ConsentRegion ConsentRegion { get; set; } = PocketMinis.Platform.ConsentRegion.Other;
+    /// <summary>Minutes of random play with memory samples printed (null: no soak).</summary>
+    public double? SoakMinutes { get; set; }
 
     public const string Usage =
         "Usage: PocketMinis.App [options]\n" +
@@ -53,6 +55,7 @@ public sealed class AppOptions
         "  --level ID           start the level with that ID (as picked from the level list) once home shows\n" +
         "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
         "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
+        "  --soak MINUTES       random play for that long, printing memory samples every 30 s\n" +
         "  --help               show this text";
 
     /// <summary>The default data folder: $XDG_DATA_HOME or ~/.local/share, then pocket-minis.</summary>
@@ -105,6 +108,11 @@ public sealed class AppOptions
                     case "--screenshot": o.Screenshot = NonEmpty(a, Value()); break;
                     case "--check-devices": o.CheckDevices = Flag(a, inline); break;
                     case "--bench": o.Bench = Flag(a, inline); break;
+                    case "--soak":
+                        var m = double.Parse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (!(m > 0) || m > 7 * 24 * 60) throw new FormatException("--soak needs a number of minutes above 0 and at most a week");
+                        o.SoakMinutes = m;
+                        break;
                     case "--help" or "-h": o.Help = true; break;
                     case "--remote-config": o.RemoteConfig = Path.GetFullPath(NonEmpty(a, Value())); break;
                     case "--offline": o.Offline = Flag(a, inline); break;

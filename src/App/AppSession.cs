@@ -16,6 +16,7 @@ public sealed class AppSession : IScriptTarget
     public const double DefaultHeadlessSeconds = 60.0;
 
     readonly ScriptRunner? _script;
+    readonly Soak? _soak;
     int? _pendingLevel;
     DrawList? _lastFrame;
 
@@ -34,6 +35,7 @@ public sealed class AppSession : IScriptTarget
         Options = options; Runtime = runtime;
         _pendingLevel = options.Level;
         if (steps != null) _script = new ScriptRunner(steps, this);
+        if (options.SoakMinutes != null) _soak = new Soak(this, options.Seed ?? 1, Console.Out);
     }
 
     /// <summary>Prepares the data folder, log, seed, clock and runtime, then starts the content.</summary>
@@ -90,6 +92,7 @@ public sealed class AppSession : IScriptTarget
     {
         if (QuitRequested) return;
         _script?.Tick(Time.RealtimeDouble);
+        _soak?.Tick(Time.RealtimeDouble);
         if (_script?.Failure is { } failure)
         {
             Console.Error.WriteLine($"Script failed: {failure}");
@@ -101,7 +104,7 @@ public sealed class AppSession : IScriptTarget
         if (_pendingLevel is { } level && GameLauncher.TryStartLevel(level)) _pendingLevel = null;
         CameraCapture.Update();
         Runtime.Step(realSeconds);
-        var limit = Options.Seconds ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
+        var limit = Options.Seconds ?? Options.SoakMinutes * 60.0 ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
         if (limit is { } l && Time.RealtimeDouble >= l - 1e-9) QuitRequested = true;
         if (Options.Headless && Options.Seconds == null && _script is { IsDone: true }) QuitRequested = true;
     }
@@ -124,6 +127,12 @@ public sealed class AppSession : IScriptTarget
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
         }
         Settings.Save();
+        if (_soak != null)
+        {
+            var summary = _soak.Summary(Time.RealtimeDouble);
+            Console.Out.WriteLine(summary);
+            Log.Info(summary);
+        }
         Log.Info($"Pocket Minis stopped at frame {Time.FrameCount}, {Time.RealtimeDouble:0.00} s, exit code {ExitCode}");
     }
 

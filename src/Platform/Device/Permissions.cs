@@ -57,13 +57,22 @@ public static class Permissions
     {
         _file = Path.Combine(dataDir, "permissions.json");
         _answers.Clear();
+        BadFiles.RemoveLeftover(_file + ".tmp");
+        if (!File.Exists(_file) && !Directory.Exists(_file)) return;
         try
         {
-            if (File.Exists(_file))
-                foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, PermissionAnswer>>(File.ReadAllText(_file)) ?? new())
-                    _answers[k] = v;
+            foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, PermissionAnswer>>(File.ReadAllBytes(_file)) ?? new())
+            {
+                if (!Enum.IsDefined(v)) throw new JsonException($"'{k}' holds the unknown answer {(int)v}");
+                _answers[k] = v;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException) { Log.Error($"permissions.json unreadable, asking again: {e.Message}"); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // kept aside, so the next answer does not overwrite what the player said before
+            _answers.Clear();
+            BadFiles.MoveAside(_file, $"{e.Message}; asking again");
+        }
     }
 
     public static void Reset() { _answers.Clear(); _presets.Clear(); Pending.Clear(); _file = null; }
@@ -110,12 +119,7 @@ public static class Permissions
     static void Save()
     {
         if (_file == null) return;
-        try
-        {
-            var tmp = _file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_answers));
-            File.Move(tmp, _file, overwrite: true);
-        }
-        catch (IOException e) { Log.Error($"permissions.json could not be written: {e.Message}"); }
+        try { Settings.WriteAtomically(_file, JsonSerializer.SerializeToUtf8Bytes(_answers)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"permissions.json could not be written: {e.Message}"); }
     }
 }

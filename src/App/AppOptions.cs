@@ -33,13 +33,16 @@ public sealed class AppOptions
     /// <summary>Minutes of random play with memory samples printed (null: no soak).</summary>
     public double? SoakMinutes { get; set; }
 
+    /// <summary>The dates --now accepts: the calendar code (reminders to the month's end, day roll-overs) stays far from the end of time.</summary>
+    public static readonly DateTime EarliestNow = new(1970, 1, 1), LatestNow = new(2999, 12, 31, 23, 59, 59);
+
     public const string Usage =
         "Usage: PocketMinis.App [options]\n" +
         "  --data-dir DIR       where settings, logs and screenshots live (default $XDG_DATA_HOME/pocket-minis)\n" +
         "  --headless           no window, GPU or sound; frames stepped back to back at 1/61 s\n" +
         "  --seconds S          stop after S seconds of (simulated) real time\n" +
         "  --seed N             seed of the shared random generator\n" +
-        "  --now YYYY-MM-DDTHH:MM:SS   the local date and time the game starts at\n" +
+        "  --now YYYY-MM-DDTHH:MM:SS   the local date and time the game starts at (1970 to 2999)\n" +
         "  --script FILE        run the JSON script of input steps\n" +
         "  --state-out FILE     write the state as JSON at exit\n" +
         "  --screenshot FILE    write the last frame as PNG at exit\n" +
@@ -101,7 +104,10 @@ public sealed class AppOptions
                         break;
                     case "--seed": o.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
                     case "--now":
-                        o.Now = DateTime.ParseExact(Value(), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None);
+                        var now = DateTime.ParseExact(Value(), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None);
+                        if (now < EarliestNow || now > LatestNow)
+                            throw new FormatException($"--now must lie from {EarliestNow:yyyy-MM-dd'T'HH:mm:ss} to {LatestNow:yyyy-MM-dd'T'HH:mm:ss}");
+                        o.Now = now;
                         break;
                     case "--script": o.Script = NonEmpty(a, Value()); break;
                     case "--state-out": o.StateOut = NonEmpty(a, Value()); break;

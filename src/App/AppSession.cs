@@ -22,11 +22,15 @@ public sealed class AppSession : IScriptTarget
 
     public AppOptions Options { get; }
     public Runtime Runtime { get; }
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested { get => _quit || _signal != 0; private set => _quit = value; }
+    bool _quit;
+    volatile int _signal;
     public int ExitCode { get; private set; }
     public string? Failure => _script?.Failure;
     /// <summary>Takes window screenshots; null in a headless run (the software rasteriser draws them).</summary>
     public Action<string>? WindowScreenshot { get; set; }
+    /// <summary>The soak run's extra figures (the window's resources).</summary>
+    public Func<string>? SoakResources { set { if (_soak != null) _soak.Resources = value; } }
     /// <summary>Window details for the device check scene (renderer, font, sound).</summary>
     public static DeviceReport Devices { get; } = new();
 
@@ -120,6 +124,7 @@ public sealed class AppSession : IScriptTarget
     /// <summary>Writes the state file and, headless, the exit screenshot.</summary>
     public void Finish()
     {
+        if (_signal != 0) Log.Info($"Stopping on {(_signal == (int)System.Runtime.InteropServices.PosixSignal.SIGINT ? "SIGINT" : "SIGTERM")}");
         if (Options.Headless && Options.Screenshot != null) SaveSoftwareScreenshot(Options.Screenshot);
         if (Options.StateOut != null)
         {
@@ -171,6 +176,14 @@ public sealed class AppSession : IScriptTarget
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>SIGINT or SIGTERM: the first asks the frame loop to quit; a second one ends the process at once.</summary>
+    public void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        if (_signal != 0) return;
+        context.Cancel = true;
+        _signal = (int)context.Signal;
+    }
 }
 
 /// <summary>What the window found on this machine, shown by the device check scene.</summary>

@@ -31,6 +31,8 @@ public sealed class Soak
     }
 
     public IReadOnlyList<(double Time, double RssMb, double ManagedMb)> Samples => _samples;
+    /// <summary>Extra figures printed with each sample (the window's resources).</summary>
+    public Func<string>? Resources { get; set; }
 
     /// <summary>Called once per frame before the runtime step with the real time since start.</summary>
     public void Tick(double now)
@@ -63,7 +65,8 @@ public sealed class Soak
         var rss = p.WorkingSet64 / (1024.0 * 1024.0);
         var managed = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
         _samples.Add((now, rss, managed));
-        _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak t={now:0} s rss={rss:0.0} MB managed={managed:0.0} MB frame={Time.FrameCount}"));
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
+        _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak t={now:0} s rss={rss:0.0} MB managed={managed:0.0} MB gcCommitted={committed:0.0} MB frame={Time.FrameCount} {Resources?.Invoke()}"));
         _out.Flush();
     }
 

@@ -65,6 +65,9 @@ public sealed class DesktopHost : Game
     public double MeanDrawMs => _drawFrames == 0 ? 0 : _drawTotalMs / _drawFrames;
     double _drawTotalMs;
     int _drawFrames;
+    /// <summary>What the window holds: GPU textures, glyph atlas pages and text layouts.</summary>
+    public string ResourceReport => _renderer == null ? "" :
+        $"gpuTextures={_renderer.UploadedTextures} gpuMB={_renderer.UploadedBytes / 1048576.0:0.0} atlases={_text?.AtlasCount ?? 0} glyphResets={_text?.ResetCount ?? 0} layouts={_text?.LayoutCount ?? 0}";
     /// <summary>Raised once the device, font and sound are set up, before the first frame.</summary>
     public event Action? Ready;
 

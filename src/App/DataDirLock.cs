@@ -50,9 +50,9 @@ public sealed class DataDirLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stream.Dispose();
-            error = $"the data folder {dataDir} cannot be written: {e.Message}";
-            return null;
+            // a full disk: the lock is held all the same; only the holder's name is missing for a second instance
+            try { File.Delete(owner); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            Console.Error.WriteLine($"pocket-minis: the data folder's owner file could not be written ({e.Message}); the folder is locked all the same");
         }
         return new DataDirLock(stream, owner);
     }

@@ -13,8 +13,8 @@ public sealed class Soak
 {
     /// <summary>Seconds between two memory samples.</summary>
     public const double SampleEvery = 30.0;
-    /// <summary>Samples before this much real time are warm-up and not judged.</summary>
-    public const double WarmUp = 120.0;
+    /// <summary>Samples before this much real time are warm-up and not judged (every level family has loaded its art and sounds by then).</summary>
+    public const double WarmUp = 300.0;
 
     readonly Random _random;
     readonly IScriptTarget _target;
@@ -59,6 +59,45 @@ public sealed class Soak
         _dragSteps = _random.NextDouble() < 0.25 ? _random.Next(3, 30) : 1;
     }
 
+    /// <summary>Static collections of the game's own assemblies and their sizes, largest first (diagnostics).</summary>
+    static string StaticCollections()
+    {
+        var list = new List<(string, int)>();
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.GetName().Name?.StartsWith("PocketMinis", StringComparison.Ordinal) != true) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); } catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
+            foreach (var t in types)
+            {
+                if (t.ContainsGenericParameters) continue;
+                foreach (var f in t.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+                {
+                    object? v;
+                    try { v = f.GetValue(null); } catch (Exception) { continue; }
+                    if (v is System.Collections.IDictionary d)
+                    {
+                        long bytes = 0;
+                        foreach (var x in d.Values)
+                            bytes += x switch
+                            {
+                                AudioClip a => a.Samples * 4L * a.Channels,
+                                Sprite sp when sp.Texture.IsRasterised => sp.Texture.Width * sp.Texture.Height * 4L,
+                                Texture tx when tx.IsRasterised => tx.Width * tx.Height * 4L,
+                                _ => 0,
+                            };
+                        if (bytes > 256 * 1024) list.Add(($"{t.Name}.{f.Name}[{bytes / 1048576.0:0.0}MB]", d.Count));
+                        else if (d.Count >= 20) list.Add(($"{t.Name}.{f.Name}", d.Count));
+                    }
+                    else if (v is System.Collections.ICollection c && c.Count >= 20) list.Add(($"{t.Name}.{f.Name}", c.Count));
+                }
+            }
+        }
+        list.Sort((a, b) => b.Item2.CompareTo(a.Item2));
+        list.Add(("components", Runtime.Current.ComponentCount));
+        return string.Join(" ", list.Take(12).Select(x => $"{x.Item1}={x.Item2}"));
+    }
+
     void Sample(double now)
     {
         using var p = Process.GetCurrentProcess();
@@ -66,7 +105,10 @@ public sealed class Soak
         var managed = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
         _samples.Add((now, rss, managed));
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
-        _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak t={now:0} s rss={rss:0.0} MB managed={managed:0.0} MB gcCommitted={committed:0.0} MB frame={Time.FrameCount} {Resources?.Invoke()}"));
+        // POCKET_MINIS_SOAK_LIVE=1: also the live managed heap after a full collection (changes what is measured)
+        var live = Environment.GetEnvironmentVariable("POCKET_MINIS_SOAK_LIVE") == "1"
+            ? string.Create(CultureInfo.InvariantCulture, $" live={GC.GetTotalMemory(true) / (1024.0 * 1024.0):0.0} MB {StaticCollections()}") : "";
+        _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak t={now:0} s rss={rss:0.0} MB managed={managed:0.0} MB gcCommitted={committed:0.0} MB frame={Time.FrameCount}{live} {Resources?.Invoke()}"));
         _out.Flush();
     }
 

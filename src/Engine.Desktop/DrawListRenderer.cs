@@ -168,6 +168,8 @@ public sealed class DrawListRenderer : IDisposable
         }
         var t2d = new Texture2D(_device, tex.Width, tex.Height, false, SurfaceFormat.Color);
         t2d.SetData(tex.GetPixels());
+        // painted art lives on the GPU from now on; its pixels are painted again only if it is evicted
+        tex.ReleasePaintedPixels();
         _textures[tex.Id] = new GpuTexture { Texture = t2d, Version = tex.Version, LastUsed = _frame };
         return t2d;
     }

@@ -206,4 +206,22 @@ public class ReliabilityAppTests : IDisposable
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "notifications.json")));
         Assert.Equal(5, file.RootElement.EnumerateArray().Single().GetProperty("id").GetInt32());
     }
+
+    [Fact]
+    public void Soak_mode_plays_at_random_and_prints_memory_samples_and_a_judgement()
+    {
+        var state = Path.Combine(_dir, "s.json");
+        var p = Start(false, "--headless", "--soak", "6", "--seed", "3", "--grant", "notifications,microphone,camera", "--data-dir", Path.Combine(_dir, "d"), "--state-out", state);
+        var (exit, output) = Finish(p);
+        Assert.True(exit == 0, output);
+        var samples = output.Split('\n').Where(l => l.StartsWith("soak t=")).ToArray();
+        Assert.Equal(13, samples.Length); // every 30 s from 0 to 360 s
+        Assert.All(samples, l => Assert.Matches(@"rss=\d+\.\d MB managed=\d+\.\d MB", l));
+        Assert.Contains("soak: after warm-up rss", output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal(360.0, doc.RootElement.GetProperty("realtime").GetDouble(), 1);
+        Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+        // random play got past the home screen into levels
+        Assert.Contains("start_level_", File.ReadAllText(Path.Combine(_dir, "d", "analytics.jsonl")));
+    }
 }

@@ -61,11 +61,24 @@ public sealed class Texture
     public void SetPixels(byte[] rgba)
     {
         if (rgba.Length != Width * Height * 4) throw new ArgumentException("pixel buffer size does not match");
-        _pixels = rgba; Version++;
+        _pixels = rgba; Version++; _edited = true;
     }
 
     /// <summary>Marks pixels edited in place.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged() { Version++; _edited = true; }
+
+    bool _edited;
+
+    /// <summary>
+    /// Drops the pixels of painted art that was never edited (a GPU holds its copy); they are painted
+    /// again if asked for. True when something was dropped.
+    /// </summary>
+    internal bool ReleasePaintedPixels()
+    {
+        if (_painter == null || _edited || _pixels == null) return false;
+        _pixels = null;
+        return true;
+    }
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

@@ -82,6 +82,7 @@ public static class AdNetwork
         Sync();
         _clicks++;
         _clickLog.Add(what);
+        if (_clickLog.Count > 1000) _clickLog.RemoveRange(0, 500);
         Log.Info($"Ad click: {what} (opens nothing outside the game)");
     }
 

@@ -12,6 +12,7 @@ public static class EventLog
 {
     static readonly object Gate = new();
     static string? _path;
+    static bool _failing;
     public static int Written { get; private set; }
 
     public static void Open(string dataDir) { lock (Gate) { Directory.CreateDirectory(dataDir); _path = Path.Combine(dataDir, "analytics.jsonl"); } }
@@ -55,8 +56,28 @@ public static class EventLog
         {
             Written++;
             if (_path == null) return;
-            try { File.AppendAllText(_path, line + "\n"); }
-            catch (Exception e) { Log.Error($"analytics sink '{sink}' could not write: {e.Message}"); }
+            long before = -1;
+            FileStream? f = null;
+            try
+            {
+                f = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                before = f.Length;
+                f.Write(Encoding.UTF8.GetBytes(line + "\n"));
+                f.Flush();
+                if (_failing) Log.Info("analytics.jsonl is written again");
+                _failing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a full disk may have taken part of the line: cut it off so every line stays whole
+                try { if (f != null && before >= 0) f.SetLength(before); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+                if (!_failing) Log.Error($"analytics sink '{sink}' could not write: {e.Message}; events are dropped until it can");
+                _failing = true;
+            }
+            finally
+            {
+                try { f?.Dispose(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
     }
 }

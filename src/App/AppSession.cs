@@ -69,7 +69,8 @@ public sealed class AppSession : IScriptTarget
         AdNetwork.Offline = o.Offline;
         Network.ForceOffline = o.Offline;
         // a scripted headless run records the links it would open instead of starting a browser
-        UrlOpener.Launcher = o.Headless ? url => { Log.Info($"Would open {url}"); return true; } : null;
+        // and so does a soak, whose random presses would otherwise open pages
+        UrlOpener.Launcher = o.Headless || o.SoakMinutes != null ? url => { Log.Info($"Would open {url}"); return true; } : null;
         AdNetwork.SetSeed(o.Seed ?? 1);
         ConsentInformation.Region = o.ConsentRegion;
         Permissions.Reset();

@@ -212,9 +212,27 @@ public sealed class DesktopHost : Game
         _ => null,
     };
 
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
+    static bool _trimUnavailable;
+    long _drawCount;
+
+    /// <summary>
+    /// Hands memory freed by the native libraries (GL textures, painted art, glyph pages) back to the
+    /// system: without it glibc's per-thread heaps keep what the software GL's threads freed, and the
+    /// window's resident size creeps up over a long session.
+    /// </summary>
+    static void TrimNativeHeap()
+    {
+        if (_trimUnavailable || !OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _trimUnavailable = true; }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
+        if (++_drawCount % 1800 == 0) TrimNativeHeap();
         _drawWatch.Restart();
         try { _renderer.Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }

@@ -17,6 +17,10 @@ public sealed class AppOptions
     public bool Bench { get; set; }
     public bool Help { get; set; }
     public string? RemoteConfig { get; set; }
+    /// <summary>The remote-config server as an http(s) address, in place of a file.</summary>
+    public Uri? RemoteConfigUrl { get; set; }
+    /// <summary>Where analytics lines are also posted, in batches.</summary>
+    public Uri? AnalyticsEndpoint { get; set; }
     public bool Offline { get; set; }
     public List<string> Grant { get; } = new();
     public List<string> Deny { get; } = new();
@@ -26,6 +30,8 @@ public sealed class AppOptions
     public bool FakeCamera { get; set; }
     /// <summary>The level to start from the level list once the home screen shows.</summary>
     public int? Level { get; set; }
+    /// <summary>With --bench: measure every level of the collection.</summary>
+    public bool BenchLevels { get; set; }
     /// <summary>How the desktop ad networks fill: every load, none, or at random (seeded).</summary>
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
@@ -47,8 +53,11 @@ public sealed class AppOptions
         "  --state-out FILE     write the state as JSON at exit\n" +
         "  --screenshot FILE    write the last frame as PNG at exit\n" +
         "  --check-devices      open the device check scene\n" +
-        "  --bench              measure frame step, allocation and draw times\n" +
-        "  --remote-config FILE the remote-config server's values (default: remote-config.json beside the program)\n" +
+        "  --bench              measure frame step, allocation and draw times (with --level ID: that level)\n" +
+        "  --bench-levels       measure every level headless: step+draw-list time and steady allocation\n" +
+        "  --remote-config FILE|URL  the remote-config server: a JSON file (default: remote-config.json beside the\n" +
+        "                       program) or an http(s) address answering with the same JSON object\n" +
+        "  --analytics-endpoint URL  also post analytics events there in batches (queued while it fails)\n" +
         "  --offline            no network: remote fetches fail, the no-internet notice shows\n" +
         "  --grant LIST         answer permission requests with Allow (camera,microphone,notifications)\n" +
         "  --deny LIST          answer permission requests with Deny\n" +
@@ -119,8 +128,15 @@ public sealed class AppOptions
                         if (!(m > 0) || m > 7 * 24 * 60) throw new FormatException("--soak needs a number of minutes above 0 and at most a week");
                         o.SoakMinutes = m;
                         break;
+                    case "--bench-levels": o.Bench = o.BenchLevels = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
-                    case "--remote-config": o.RemoteConfig = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--remote-config":
+                        var server = NonEmpty(a, Value());
+                        if (server.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || server.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+                            o.RemoteConfigUrl = HttpAddress(a, server);
+                        else o.RemoteConfig = Path.GetFullPath(server);
+                        break;
+                    case "--analytics-endpoint": o.AnalyticsEndpoint = HttpAddress(a, NonEmpty(a, Value())); break;
                     case "--offline": o.Offline = Flag(a, inline); break;
                     case "--grant": o.Grant.AddRange(PermissionList(Value())); break;
                     case "--deny": o.Deny.AddRange(PermissionList(Value())); break;
@@ -157,6 +173,10 @@ public sealed class AppOptions
         }
         return names;
     }
+
+    static Uri HttpAddress(string name, string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) && u.Host.Length > 0
+            ? u : throw new FormatException($"{name} needs an http or https address");
 
     static T Parsed<T>(Func<T> parse)
     {

@@ -22,6 +22,8 @@ public sealed class AppSession : IScriptTarget
 
     public AppOptions Options { get; }
     public Runtime Runtime { get; }
+    /// <summary>Steps this session's frames headless (script, camera, runtime) for --headless and tests.</summary>
+    public Harness Harness { get; }
     public bool QuitRequested { get => _quit || _signal != 0; private set => _quit = value; }
     bool _quit;
     volatile int _signal;
@@ -37,6 +39,7 @@ public sealed class AppSession : IScriptTarget
     AppSession(AppOptions options, Runtime runtime, IReadOnlyList<ScriptStep>? steps)
     {
         Options = options; Runtime = runtime;
+        Harness = new Harness(runtime, HeadlessFrame, Frame);
         _pendingLevel = options.Level;
         if (steps != null) _script = new ScriptRunner(steps, this);
         if (options.SoakMinutes != null) _soak = new Soak(this, options.Seed ?? 1, Console.Out);
@@ -47,9 +50,9 @@ public sealed class AppSession : IScriptTarget
     {
         Directory.CreateDirectory(o.DataDir);
         Log.OpenFile(Path.Combine(o.DataDir, "game.log"));
-        if (o.Seed is { } seed) Rng.SetSeed(seed);
-        if (o.Now is { } now) GameClock.StartAt(now); else GameClock.UseSystemClock();
         var rt = new Runtime(ViewWidth, ViewHeight);
+        if (o.Seed is { } seed) Rng.SetSeed(seed);
+        if (o.Now is { } now) GameClock.StartAt(now);
         Time.TargetFrameRate = 61;
         Settings.Open(o.DataDir);
         ConfigureServices(o);
@@ -63,7 +66,19 @@ public sealed class AppSession : IScriptTarget
     {
         EventLog.Open(o.DataDir);
         var server = o.RemoteConfig ?? Path.Combine(AppContext.BaseDirectory, "remote-config.json");
-        RemoteConfigService.Default = new RemoteConfigService { ServerFile = File.Exists(server) || o.RemoteConfig != null ? server : null, Offline = o.Offline };
+        RemoteConfigService.Default = new RemoteConfigService
+        {
+            ServerFile = o.RemoteConfigUrl == null && (File.Exists(server) || o.RemoteConfig != null) ? server : null,
+            Http = o.RemoteConfigUrl is { } url ? new RemoteConfigHttp(url, Path.Combine(o.DataDir, "remote-config-cache.json")) : null,
+            Offline = o.Offline,
+        };
+        if (o.AnalyticsEndpoint is { } endpoint)
+        {
+            var offline = o.Offline;
+            var uploader = new AnalyticsUploader(endpoint, o.DataDir) { IsOffline = () => offline };
+            EventLog.Uploader = uploader;
+            uploader.Start();
+        }
         LocalNotifications.Default = new LocalNotifications(o.DataDir) { OpenedFromNotification = o.FromNotification };
         AdNetwork.Fill = o.Ads;
         AdNetwork.Offline = o.Offline;
@@ -73,7 +88,6 @@ public sealed class AppSession : IScriptTarget
         UrlOpener.Launcher = o.Headless || o.SoakMinutes != null ? url => { Log.Info($"Would open {url}"); return true; } : null;
         AdNetwork.SetSeed(o.Seed ?? 1);
         ConsentInformation.Region = o.ConsentRegion;
-        Permissions.Reset();
         Permissions.Open(o.DataDir);
         foreach (var n in o.Grant) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Allow);
         foreach (var n in o.Deny) Permissions.Preset(Permissions.FromShortName(n), PermissionAnswer.Deny);
@@ -119,7 +133,7 @@ public sealed class AppSession : IScriptTarget
     /// <summary>Steps frames back to back at 1/61 s until a stop condition holds.</summary>
     public void RunHeadless()
     {
-        while (!QuitRequested) Frame(HeadlessFrame);
+        while (!QuitRequested) Harness.Step();
     }
 
     /// <summary>Writes the state file and, headless, the exit screenshot.</summary>
@@ -133,6 +147,13 @@ public sealed class AppSession : IScriptTarget
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"state file '{Options.StateOut}' not written: {e.Message}"); if (ExitCode == 0) ExitCode = 1; }
         }
         Settings.Save();
+        if (EventLog.Uploader is { } uploader)
+        {
+            // what is still queued is sent at the next start if the endpoint does not take it now
+            if (!uploader.Flush(TimeSpan.FromSeconds(2)) && uploader.LastError != null) Log.Info($"Analytics upload waits: {uploader.LastError}");
+            uploader.Dispose();
+            EventLog.Uploader = null;
+        }
         if (_soak != null)
         {
             var summary = _soak.Summary(Time.RealtimeDouble);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using PocketMinis.Engine;
+using PocketMinis.Game;
 
 namespace PocketMinis.App;
 
@@ -88,6 +89,16 @@ public static class Program
 
     static int RunBench(AppOptions options)
     {
+        if (options.Level != null || options.BenchLevels)
+        {
+            var ids = options.Level is { } one ? new[] { one } : Enumerable.Range(1, LevelRecords.Count).ToArray();
+            foreach (var id in ids)
+            {
+                var r = LevelBench.Run(id, options);
+                Console.WriteLine(r.Format());
+            }
+            return 0;
+        }
         var session = AppSession.Create(options);
         var result = Bench.RunHeadless();
         if (!options.Headless) result = result with { WindowDrawMs = WindowClient.MeasureDraw(session) };

@@ -39,9 +39,9 @@ public sealed class FaultTests : IDisposable
     {
         var disk = new DiskFullWriter();
         Log.Use(disk, () => disk, "game.log");
+        var rt = new Runtime();
         Settings.Open(_dir);
         Settings.WriteFile = (_, _) => throw new IOException("No space left on device");
-        var rt = new Runtime();
 
         // the settings failure is logged from its catch while the log's own file fails too
         Settings.SetInt("n", 1);

@@ -12,6 +12,7 @@ internal sealed class AdsTestWorld : IDisposable
 {
     public const double Frame = 1 / 60.0;
     public readonly Runtime Runtime;
+    public readonly Harness Harness;
     public readonly RemoteConfigControl Remote;
     public readonly IronsourceAdsManager Iron;
     public readonly AppOpenAdManager AppOpen;
@@ -22,8 +23,8 @@ internal sealed class AdsTestWorld : IDisposable
     public AdsTestWorld(bool adsOn = true, AdFill fill = AdFill.All, bool clearStore = true, Action<RemoteConfigControl>? configure = null)
     {
         Runtime = new Runtime();
-        if (clearStore) Settings.DeleteAll();
-        GameClock.UseSystemClock();
+        Harness = new Harness(Runtime, Frame);
+        TestData.OpenStore(keep: !clearStore);
         Dir = Path.Combine(Path.GetTempPath(), "pm-ads-" + Guid.NewGuid().ToString("N")[..8]);
         EventLog.Open(Dir);
         AdNetwork.Fill = fill;
@@ -45,23 +46,9 @@ internal sealed class AdsTestWorld : IDisposable
 
     public double Now => Time.RealtimeDouble;
 
-    public void Step(int frames = 1) { for (var i = 0; i < frames; i++) Runtime.Step(Frame); }
-
-    public void RunFor(double seconds)
-    {
-        var end = Now + seconds;
-        while (Now < end - 1e-9) Runtime.Step(Frame);
-    }
-
-    public void RunUntil(Func<bool> condition, double limit = 30)
-    {
-        var end = Now + limit;
-        while (!condition())
-        {
-            if (Now > end) throw new TimeoutException("condition not met in time");
-            Runtime.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => Harness.Step(frames);
+    public void RunFor(double seconds) => Harness.RunFor(seconds);
+    public void RunUntil(Func<bool> condition, double limit = 30) => Harness.RunUntil(condition, limit);
 
     /// <summary>Starts the SDKs as the consent step does and waits until the interstitial is loaded.</summary>
     public void StartSdks()
@@ -70,15 +57,8 @@ internal sealed class AdsTestWorld : IDisposable
         RunUntil(() => IronSource.Agent.IsInterstitialReady());
     }
 
-    public void Tap(string name)
-    {
-        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' is not clickable now");
-        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
-        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
-        Step();
-    }
-
-    public bool Clickable(string name) => UISystem.FindClickable(name) != null;
+    public void Tap(string name) => Harness.Tap(name);
+    public bool Clickable(string name) => Harness.Clickable(name);
 
     /// <summary>The analytics and attribution lines written so far, as (sink, name, params).</summary>
     public List<(string Sink, string Name, JsonElement Params)> Events()

@@ -10,22 +10,18 @@ public class AudioSwitchTests
     [InlineData(true, false)]
     public void Sound_and_music_switches_survive_a_restart(bool soundOn, bool musicOn)
     {
-        var dir = Directory.CreateTempSubdirectory("pm-audio").FullName;
-        Settings.Open(dir);
         new Runtime();
+        TestData.OpenStore();
         var first = new SceneObject("audio").AddComponent<AudioManager>();
         first.SoundOn = soundOn;
         first.MusicOn = musicOn;
-        Settings.Flush();
 
-        Settings.Open(dir);
         new Runtime();
+        TestData.OpenStore(keep: true);
         var again = new SceneObject("audio").AddComponent<AudioManager>();
         Assert.Equal(soundOn, again.SoundOn);
         Assert.Equal(musicOn, again.MusicOn);
         Assert.Equal(!soundOn, Audio.MuteSounds);
         Assert.Equal(!musicOn, Audio.MuteMusic);
-        Settings.UseMemory();
-        Directory.Delete(dir, true);
     }
 }

@@ -154,7 +154,8 @@ public class DailyChallengeTests
     [Fact]
     public void AChallengeOnALevelThatIsGoneHidesItsRowAndLeavesTheOtherScreensWorking()
     {
-        Settings.DeleteAll();
+        new Runtime();
+        TestData.OpenStore();
         var stale = new GameData { LastLoginTime = GameData.FormatTime(DateTime.Now) };
         stale.DailyChallengeDatas.Add(new DailyChallengeData { LevelID = 99 });
         stale.DailyChallengeDatas.Add(new DailyChallengeData { LevelID = 2 });

@@ -21,19 +21,19 @@ public sealed class DailyTestWorld
 {
     public const double Frame = 1 / 60.0;
     public readonly Runtime Runtime;
+    public readonly Harness Harness;
     public readonly LevelConfigCollection Levels;
     public readonly DailyChallengesConfigCollection Challenges;
-    double _now;
 
     public DailyTestWorld(int[]? levelIds = null, DailyChallengesConfigCollection? challenges = null, int seed = 1234,
         bool freshData = true, DateTime? clock = null, Action<LevelConfig>? edit = null)
     {
         Runtime = new Runtime();
-        if (freshData) Settings.DeleteAll();
-        if (clock is { } c) GameClock.StartAt(c); else GameClock.UseSystemClock();
+        Harness = new Harness(Runtime, Frame);
+        TestData.OpenStore(keep: !freshData);
+        if (clock is { } c) GameClock.StartAt(c);
         Rng.SetSeed(seed);
         // the reminder permission is answered up front, so no system dialog covers the screens
-        Permissions.Reset();
         Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny);
         Network.ForceOnline = true;
         ModeProbeLevel.Current = null;
@@ -75,42 +75,11 @@ public sealed class DailyTestWorld
     public LevelSelectScreen LevelSelect => UI.GetScreen<LevelSelectScreen>()!;
     public HomeScreen Home => UI.GetScreen<HomeScreen>()!;
 
-    public void Step() { Runtime.Step(Frame); _now += Frame; }
-
-    public void RunFor(double seconds)
-    {
-        var end = _now + seconds;
-        while (_now < end - 1e-9) Step();
-    }
-
-    public void RunUntil(Func<bool> condition, double limitSeconds)
-    {
-        var end = _now + limitSeconds;
-        while (!condition())
-        {
-            if (_now > end) throw new TimeoutException("condition not met in time");
-            Step();
-        }
-    }
-
-    /// <summary>Taps the visible element with this object name or label text, through the engine's input.</summary>
-    public void Tap(string name)
-    {
-        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' is not clickable now");
-        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
-        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
-        Step();
-    }
-
-    /// <summary>Taps the centre of an element.</summary>
-    public void Tap(Component element)
-    {
-        if (element.Transform is not RectTransform r || !UISystem.TryGetViewCenter(r, out var view))
-            throw new InvalidOperationException($"'{element.SceneObject.Name}' has no place on screen");
-        Runtime.Input.Enqueue(PointerEventKind.Press, view);
-        Runtime.Input.Enqueue(PointerEventKind.Release, view);
-        Step();
-    }
+    public void Step() => Harness.Step();
+    public void RunFor(double seconds) => Harness.RunFor(seconds);
+    public void RunUntil(Func<bool> condition, double limitSeconds) => Harness.RunUntil(condition, limitSeconds);
+    public void Tap(string name) => Harness.Tap(name);
+    public void Tap(Component element) => Harness.Tap(element);
 
     /// <summary>Saves the current frame as a PNG under /tmp, for looking at.</summary>
     public void Snapshot(string name)

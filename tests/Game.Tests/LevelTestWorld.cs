@@ -9,6 +9,7 @@ namespace PocketMinis.Game.Tests;
 internal abstract class LevelTestWorld
 {
     public readonly Runtime Runtime;
+    public readonly Harness Harness;
     public readonly LevelConfigCollection Levels;
     public readonly List<string> Outcomes = new();
     public float LastScore = float.NaN;
@@ -16,8 +17,7 @@ internal abstract class LevelTestWorld
     protected LevelTestWorld(ModeType mode, bool allPassed, int seed, int viewWidth = 540, int viewHeight = 960)
     {
         Runtime = new Runtime(viewWidth, viewHeight);
-        GameClock.UseSystemClock();
-        GameStore.Clear();
+        Harness = new Harness(Runtime);
         Rng.SetSeed(seed);
         Levels = LevelRecords.CreateLevels();
         ConfigManager.Instance.Configs.Add(Levels);
@@ -55,20 +55,10 @@ internal abstract class LevelTestWorld
         return level;
     }
 
-    public void Step(double seconds, double dt = 1.0 / 60)
-    {
-        var n = (int)Math.Ceiling(seconds / dt - 1e-9);
-        for (var i = 0; i < n; i++) Runtime.Step(dt);
-    }
+    public void Step(double seconds, double dt = 1.0 / 60) => (dt == Harness.Frame ? Harness : new Harness(Runtime, dt)).RunFor(seconds);
 
     /// <summary>Presses and releases the pointer on the named element, through the engine's input, and runs a frame.</summary>
-    public void Tap(string name)
-    {
-        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' cannot be clicked");
-        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
-        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
-        Runtime.Step(1.0 / 60);
-    }
+    public void Tap(string name) => Harness.Tap(name);
 
     public static T Find<T>(LevelController level, string name) where T : class =>
         level.Transform.FindDeep(name)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} '{name}'");

@@ -8,17 +8,12 @@ public class NotificationTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("pm-noti").FullName;
 
-    public NotificationTests()
-    {
-        Settings.UseMemory();
-        Permissions.Reset();
-    }
-
-    public void Dispose() { GameClock.UseSystemClock(); Directory.Delete(_dir, true); }
+    public void Dispose() => Directory.Delete(_dir, true);
 
     (Runtime rt, LocalNotifications service) Start(DateTime now)
     {
         var rt = new Runtime();
+        Settings.Open(_dir);
         GameClock.StartAt(now);
         var service = new LocalNotifications(_dir);
         var o = new SceneObject("Notifications");

@@ -17,18 +17,16 @@ public sealed class ScreenTestWorld
 {
     public const double Frame = 1 / 60.0;
     public readonly Runtime Runtime;
-    public double Now;
+    public readonly Harness Harness;
 
     public ScreenTestWorld(int levelCount = 12, int seed = 1234)
     {
         Runtime = new Runtime();
-        Settings.DeleteAll();
-        GameClock.UseSystemClock();
+        Harness = new Harness(Runtime, Frame);
         Rng.SetSeed(seed);
         ScreenProbeLevel.Current = null;
         // the start-up reminder permission is answered up front so that no system dialog covers the screens
-        Permissions.Reset(); Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny); Network.ForceOnline = true;
-        RemoteConfigService.Default = new RemoteConfigService();
+        Permissions.Preset(Permissions.Notifications, PermissionAnswer.Deny); Network.ForceOnline = true;
         var remote = RemoteConfigControl.instance;
         SceneObject.DontDestroyOnLoad(remote.SceneObject);
         remote.time_load_startapp = 0;
@@ -54,32 +52,11 @@ public sealed class ScreenTestWorld
     public GameplayController Session => GameplayController.Instance;
     public AudioManager Audio => AudioManager.Instance;
 
-    public void Step() { Runtime.Step(Frame); Now += Frame; }
-
-    public void RunFor(double seconds)
-    {
-        var end = Now + seconds;
-        while (Now < end - 1e-9) Step();
-    }
-
-    public void RunUntil(Func<bool> condition, double limitSeconds)
-    {
-        var end = Now + limitSeconds;
-        while (!condition())
-        {
-            if (Now > end) throw new TimeoutException("condition not met in time");
-            Step();
-        }
-    }
-
-    /// <summary>Taps the visible element with this object name (press and release at its centre), then runs a frame.</summary>
-    public void Tap(string name)
-    {
-        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' is not clickable now");
-        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
-        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
-        Step();
-    }
+    public double Now => Harness.Elapsed;
+    public void Step() => Harness.Step();
+    public void RunFor(double seconds) => Harness.RunFor(seconds);
+    public void RunUntil(Func<bool> condition, double limitSeconds) => Harness.RunUntil(condition, limitSeconds);
+    public void Tap(string name) => Harness.Tap(name);
 
     /// <summary>Plays Normal mode from the home screen's Play button and returns the running probe.</summary>
     public ScreenProbeLevel Play()

@@ -9,8 +9,16 @@ public class ServicesTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("pm-services").FullName;
 
-    public ServicesTests() { Settings.UseMemory(); EventLog.Open(_dir); }
-    public void Dispose() { EventLog.Close(); Directory.Delete(_dir, true); }
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    /// <summary>A new run of the game on this test's data folder: its store and its analytics file.</summary>
+    Runtime NewRun()
+    {
+        var rt = new Runtime();
+        Settings.Open(_dir);
+        EventLog.Open(_dir);
+        return rt;
+    }
 
     static void StepUntil(Runtime rt, Func<bool> done, int maxFrames = 600)
     {
@@ -20,7 +28,7 @@ public class ServicesTests : IDisposable
 
     (Runtime rt, RemoteConfigControl remote, RemoteConfigService service) Boot(string? serverJson, bool offline)
     {
-        var rt = new Runtime();
+        var rt = NewRun();
         string? file = null;
         if (serverJson != null) { file = Path.Combine(_dir, "server.json"); File.WriteAllText(file, serverJson); }
         var service = new RemoteConfigService { ServerFile = file, Offline = offline, Latency = TimeSpan.Zero };
@@ -98,7 +106,7 @@ public class ServicesTests : IDisposable
     [Fact]
     public void Wins_report_completed_levels_once_each_for_the_first_twenty()
     {
-        new Runtime();
+        NewRun();
         var a = new SceneObject("a").AddComponent<AnalyticsManager>();
         a.OnWinLevel(5);
         a.OnWinLevel(5);
@@ -121,7 +129,7 @@ public class ServicesTests : IDisposable
     [InlineData(101, null)]
     public void Level_events_are_padded_and_stop_after_one_hundred(int level, string? expected)
     {
-        new Runtime();
+        NewRun();
         var a = new SceneObject("a").AddComponent<AnalyticsManager>();
         a.LogLevelStartEvent(level);
         a.OnWinLevel(level);

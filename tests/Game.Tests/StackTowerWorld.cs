@@ -10,7 +10,7 @@ namespace PocketMinis.Game.Tests;
 /// </summary>
 internal sealed class StackTowerWorld : LevelTestWorld
 {
-    public const int StackId = 4, DrawId = 5;
+    public static readonly int StackId = LevelRecords.IdOf("Stack Bridge"), DrawId = LevelRecords.IdOf("Perfect Circle");
 
     public readonly Camera Camera;
 

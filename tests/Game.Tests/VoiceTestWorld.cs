@@ -12,21 +12,19 @@ internal sealed class VoiceTestWorld
 {
     public const double Frame = 1 / 60.0;
     public readonly Runtime Runtime;
+    public readonly Harness Harness;
     public readonly List<string> Outcomes = new();
     public readonly string Dir;
 
     public VoiceTestWorld(int seed = 5)
     {
         Runtime = new Runtime();
-        Settings.DeleteAll();
-        GameClock.UseSystemClock();
+        Harness = new Harness(Runtime, Frame);
+        TestData.OpenStore();
         Rng.SetSeed(seed);
-        Permissions.Reset();
         // the reminders ask at start-up; answered here so that only the microphone waits for the dialog
         Permissions.Preset(Permissions.Notifications, PermissionAnswer.Allow);
         Network.ForceOnline = true;
-        RemoteConfigService.Default = new RemoteConfigService();
-        AppOpenAdManager.ResumeFromAds = false;
         Dir = Path.Combine(Path.GetTempPath(), "pocketminis-voice-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);
         EventLog.Open(Dir);
@@ -60,33 +58,10 @@ internal sealed class VoiceTestWorld
 
     public static VoiceControlByDb Runner(LevelController level) => level.GetComponentInChildren<VoiceControlByDb>()!;
 
-    public void Step() => Runtime.Step(Frame);
-
-    public void RunFor(double seconds)
-    {
-        var n = (int)Math.Ceiling(seconds / Frame - 1e-9);
-        for (var i = 0; i < n; i++) Step();
-    }
-
-    public bool RunUntil(Func<bool> condition, double limitSeconds)
-    {
-        var n = (int)Math.Ceiling(limitSeconds / Frame);
-        for (var i = 0; i < n; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        if (condition()) return true;
-        throw new TimeoutException("condition not met in time");
-    }
-
-    public void Tap(string name)
-    {
-        var target = UISystem.FindClickable(name) ?? throw new InvalidOperationException($"'{name}' is not clickable now");
-        Runtime.Input.Enqueue(PointerEventKind.Press, target.ViewCenter);
-        Runtime.Input.Enqueue(PointerEventKind.Release, target.ViewCenter);
-        Step();
-    }
+    public void Step() => Harness.Step();
+    public void RunFor(double seconds) => Harness.RunFor(seconds);
+    public void RunUntil(Func<bool> condition, double limitSeconds) => Harness.RunUntil(condition, limitSeconds);
+    public void Tap(string name) => Harness.Tap(name);
 
     /// <summary>Waits for the mode buttons to arrive, then taps one.</summary>
     public void Choose(string button)
@@ -96,8 +71,8 @@ internal sealed class VoiceTestWorld
     }
 
     public static readonly Vector2 Ground = new(540, 900);
-    public void Press() => Runtime.Input.Enqueue(PointerEventKind.Press, Ground);
-    public void Release() => Runtime.Input.Enqueue(PointerEventKind.Release, Ground);
+    public void Press() => Harness.Press(Ground);
+    public void Release() => Harness.Release(Ground);
 
     /// <summary>A mono 44.1 kHz WAV of a sine of <paramref name="amplitude"/> (0 writes silence).</summary>
     public string Wav(string name, float amplitude, float seconds = 2f, float hz = 330f)

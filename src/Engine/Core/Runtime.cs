@@ -15,6 +15,8 @@ public sealed class Runtime
     readonly List<Component> _pendingActivation = new();
     readonly List<SceneObject> _destroyObjects = new();
     readonly List<Component> _destroyComponents = new();
+    object?[] _locals = new object?[32];
+    internal readonly object LocalsGate = new();
     int _buildDepth;
     double _fixedAccumulator;
     bool _removals;
@@ -35,6 +37,8 @@ public sealed class Runtime
 
     public Runtime(int viewWidth = 540, int viewHeight = 960)
     {
+        // the run being replaced ends as a quit does: what it stored reaches its file first
+        if (_current != null) Settings.FlushIfDirty();
         _current = this;
         Time.Reset();
         Log.Reset();
@@ -51,6 +55,14 @@ public sealed class Runtime
         // routine errors and continuations always come back to the loop; a host with a context of its
         // own (a test runner) keeps it, and the loop's context is installed only during each frame
         if (SynchronizationContext.Current is null or FrameSyncContext) SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+    }
+
+    internal object? GetLocal(int slot) => slot < _locals.Length ? _locals[slot] : null;
+
+    internal void SetLocal(int slot, object value)
+    {
+        if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+        _locals[slot] = value;
     }
 
     /// <summary>Records an exception caught by the loop; the frame goes on.</summary>

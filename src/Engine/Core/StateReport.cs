@@ -6,39 +6,40 @@ namespace PocketMinis.Engine;
 /// </summary>
 public static class StateReport
 {
-    static readonly List<KeyValuePair<string, Func<object?>>> Providers = new();
-    static Runtime? _owner;
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public readonly List<KeyValuePair<string, Func<object?>>> Providers = new();
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
 
     /// <summary>Adds (or replaces) the provider of <paramref name="key"/>; it is read when the report is collected.</summary>
     public static void Add(string key, Func<object?> value)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(value);
-        Sync();
-        for (var i = 0; i < Providers.Count; i++)
-            if (Providers[i].Key == key) { Providers[i] = new(key, value); return; }
-        Providers.Add(new(key, value));
+        for (var i = 0; i < S.Providers.Count; i++)
+            if (S.Providers[i].Key == key) { S.Providers[i] = new(key, value); return; }
+        S.Providers.Add(new(key, value));
     }
 
     public static bool Remove(string key)
     {
-        Sync();
-        return Providers.RemoveAll(p => p.Key == key) > 0;
+        return S.Providers.RemoveAll(p => p.Key == key) > 0;
     }
 
     public static bool Contains(string key)
     {
-        Sync();
-        foreach (var p in Providers) if (p.Key == key) return true;
+        foreach (var p in S.Providers) if (p.Key == key) return true;
         return false;
     }
 
     /// <summary>Reads one provider; false when none is registered under <paramref name="key"/> or it throws.</summary>
     public static bool TryRead(string key, out object? value)
     {
-        Sync();
         value = null;
-        foreach (var p in Providers)
+        foreach (var p in S.Providers)
         {
             if (p.Key != key) continue;
             try { value = p.Value(); return true; }
@@ -50,9 +51,8 @@ public static class StateReport
     /// <summary>Reads every provider in the order added. A provider that throws reports its error text instead.</summary>
     public static List<KeyValuePair<string, object?>> Collect()
     {
-        Sync();
-        var result = new List<KeyValuePair<string, object?>>(Providers.Count);
-        foreach (var (key, provider) in Providers.ToArray())
+        var result = new List<KeyValuePair<string, object?>>(S.Providers.Count);
+        foreach (var (key, provider) in S.Providers.ToArray())
         {
             object? value;
             try { value = provider(); }
@@ -64,13 +64,5 @@ public static class StateReport
             result.Add(new(key, value));
         }
         return result;
-    }
-
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        Providers.Clear();
-        _owner = rt;
     }
 }

@@ -556,10 +556,14 @@ public sealed class PhysicsWorld2D
     internal Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask, List<Collider2D>? all)
     {
         if (radius <= 0) return OverlapPoint(point, layerMask, all);
-        var shape = new AS.CircleShape(radius, 0);
+        // one query shape, resized per call: ground checks run every frame and must not allocate
+        var shape = _queryCircle ??= new AS.CircleShape(radius, 0);
+        shape.Radius = radius;
         var xf = new AC.Transform(A(point), 0);
         return OverlapShape(shape, xf, point, radius, layerMask, all);
     }
+
+    AS.CircleShape? _queryCircle;
 
     internal Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask, List<Collider2D>? all)
     {

@@ -12,6 +12,19 @@ namespace PocketMinis.Engine;
 /// </summary>
 public static class Settings
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public readonly Dictionary<string, Value> Values = new(StringComparer.Ordinal);
+        public string? _path;
+        public bool _dirty, _failing;
+        public int WriteCount;
+        public int _retryInFrames;
+        public Action<string, byte[]> WriteFile = WriteAtomically;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const string FileName = "prefs.json";
 
     enum Kind : byte { Int, Float, String }
@@ -28,57 +41,53 @@ public static class Settings
         public static Value Of(string v) => new(Kind.String, 0, 0, v);
     }
 
-    static readonly Dictionary<string, Value> Values = new(StringComparer.Ordinal);
-    static string? _path;
-    static bool _dirty, _failing;
-    static int _retryInFrames;
     /// <summary>Frames between two write attempts while writing fails (a full disk is not hammered every frame).</summary>
     const int RetryFrames = 30;
 
     /// <summary>Writes the file's bytes; replaceable so that tests can make writes fail as a full disk does.</summary>
-    public static Action<string, byte[]> WriteFile { get; set; } = WriteAtomically;
+    public static Action<string, byte[]> WriteFile { get => S.WriteFile; set => S.WriteFile = value ?? WriteAtomically; }
     /// <summary>True while the last write failed; the store keeps its changes and tries again.</summary>
-    public static bool WriteFailing => _failing;
+    public static bool WriteFailing => S._failing;
 
     /// <summary>The file the store writes, or null while it lives in memory.</summary>
-    public static string? FilePath => _path;
+    public static string? FilePath => S._path;
     /// <summary>True while changes wait to be written.</summary>
-    public static bool IsDirty => _dirty;
+    public static bool IsDirty => S._dirty;
     /// <summary>Number of times the file was written, for diagnostics.</summary>
-    public static int WriteCount { get; private set; }
+    public static int WriteCount => S.WriteCount;
 
     /// <summary>Uses prefs.json in <paramref name="dataDir"/>; what the store held before is replaced by the file's content.</summary>
     public static void Open(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
-        _path = Path.Combine(Path.GetFullPath(dataDir), FileName);
-        Values.Clear();
-        _dirty = false;
-        _failing = false;
-        Load(_path);
+        S._path = Path.Combine(Path.GetFullPath(dataDir), FileName);
+        S.Values.Clear();
+        S._dirty = false;
+        S._failing = false;
+        Load(S._path);
     }
 
     /// <summary>Back to an empty store in memory (the file, if any, is left as it is).</summary>
     public static void UseMemory()
     {
-        _path = null;
-        Values.Clear();
-        _dirty = false;
-        _failing = false;
+        S._path = null;
+        S.Values.Clear();
+        S._dirty = false;
+        S._failing = false;
     }
 
     // ---- reading -------------------------------------------------------------------------------
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
+    public static bool HasKey(string key) => S.Values.ContainsKey(key);
 
     /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not an int.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
+        S.Values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
 
     /// <summary>The float under <paramref name="key"/> (an int counts), or <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (!S.Values.TryGetValue(key, out var v)) return defaultValue;
         return v.Kind switch
         {
             Kind.Float => v.Float,
@@ -90,10 +99,10 @@ public static class Settings
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a string.</summary>
     public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.String! : defaultValue;
+        S.Values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.String! : defaultValue;
 
     /// <summary>The keys held, in no particular order.</summary>
-    public static IReadOnlyCollection<string> Keys => Values.Keys;
+    public static IReadOnlyCollection<string> Keys => S.Values.Keys;
 
     // ---- writing -------------------------------------------------------------------------------
 
@@ -101,16 +110,16 @@ public static class Settings
     public static void SetFloat(string key, float value) => Set(key, Value.Of(value));
     public static void SetString(string key, string value) => Set(key, Value.Of(value ?? ""));
 
-    public static void DeleteKey(string key) { if (Values.Remove(key)) _dirty = true; }
+    public static void DeleteKey(string key) { if (S.Values.Remove(key)) S._dirty = true; }
 
-    public static void DeleteAll() { if (Values.Count > 0 || _path != null) _dirty = true; Values.Clear(); }
+    public static void DeleteAll() { if (S.Values.Count > 0 || S._path != null) S._dirty = true; S.Values.Clear(); }
 
     static void Set(string key, Value v)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && Same(old, v)) return;
-        Values[key] = v;
-        _dirty = true;
+        if (S.Values.TryGetValue(key, out var old) && Same(old, v)) return;
+        S.Values[key] = v;
+        S._dirty = true;
     }
 
     static bool Same(Value a, Value b) => a.Kind == b.Kind && a.Kind switch
@@ -126,30 +135,30 @@ public static class Settings
     /// <summary>Writes pending changes now; nothing happens when there are none or the store is in memory.</summary>
     public static void Flush()
     {
-        if (!_dirty) return;
-        if (_path == null) { _dirty = false; return; }
+        if (!S._dirty) return;
+        if (S._path == null) { S._dirty = false; return; }
         try
         {
-            WriteFile(_path, Serialize());
-            _dirty = false;
-            if (_failing) Log.Info($"Settings: {_path} is written again");
-            _failing = false;
-            WriteCount++;
+            S.WriteFile(S._path, Serialize());
+            S._dirty = false;
+            if (S._failing) Log.Info($"Settings: {S._path} is written again");
+            S._failing = false;
+            S.WriteCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // stays dirty and the last good file stays in place; one line per run of failures
-            if (!_failing) Log.Error($"Settings: could not write {_path}: {e.Message}; the last saved file is kept and saving is tried again");
-            _failing = true;
-            _retryInFrames = RetryFrames;
+            if (!S._failing) Log.Error($"Settings: could not write {S._path}: {e.Message}; the last saved file is kept and saving is tried again");
+            S._failing = true;
+            S._retryInFrames = RetryFrames;
         }
     }
 
     /// <summary>The frame loop's end-of-frame hook; while writes fail it tries again every few frames.</summary>
     public static void FlushIfDirty()
     {
-        if (!_dirty) return;
-        if (_failing && --_retryInFrames > 0) return;
+        if (!S._dirty) return;
+        if (S._failing && --S._retryInFrames > 0) return;
         Flush();
     }
 
@@ -157,7 +166,7 @@ public static class Settings
 
     internal static byte[] Serialize()
     {
-        var keys = new List<string>(Values.Keys);
+        var keys = new List<string>(S.Values.Keys);
         keys.Sort(StringComparer.Ordinal);
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
@@ -165,7 +174,7 @@ public static class Settings
             w.WriteStartObject();
             foreach (var k in keys)
             {
-                var v = Values[k];
+                var v = S.Values[k];
                 switch (v.Kind)
                 {
                     case Kind.Int: w.WriteNumber(k, v.Int); break;
@@ -229,14 +238,14 @@ public static class Settings
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (TryRead(p.Value, out var v)) Values[p.Name] = v;
+                if (TryRead(p.Value, out var v)) S.Values[p.Name] = v;
                 else Log.Error($"Settings: ignored key '{p.Name}' holding a {p.Value.ValueKind}");
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // whatever the reason (bad JSON, invalid UTF-8 in a string, no read access), the file is kept aside
-            Values.Clear();
+            S.Values.Clear();
             MoveAside(path, e.Message);
         }
     }

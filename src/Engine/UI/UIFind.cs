@@ -82,6 +82,24 @@ public sealed partial class UISystem
         return null;
     }
 
+    /// <summary>
+    /// Every visible, interactable button that a click at its centre reaches, in drawing order (for keyboard
+    /// navigation). Buttons covered by something that takes the press are left out.
+    /// </summary>
+    public static List<UIClickTarget> ReachableButtons()
+    {
+        var ui = Runtime.Current.UI;
+        var list = new List<UIClickTarget>();
+        foreach (var s in ui.CollectVisible())
+        {
+            if (!s.Interactable || s.Object.GetComponent<Button>() is not { Interactable: true, IsActiveAndEnabled: true }) continue;
+            var hit = ui.Raycast(s.ViewCenter);
+            if (hit == null || !(IsSelfOrAncestor(hit.Transform, s.Object) || IsSelfOrAncestor(s.Object.Transform, hit))) continue;
+            list.Add(new UIClickTarget(s.Object, ViewToCanvas(s.ViewCenter), s.ViewCenter));
+        }
+        return list;
+    }
+
     static SceneObject? ClickableSelfOrAncestor(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)

@@ -104,23 +104,19 @@ public static class AdRevenue
 /// </summary>
 internal static class AdsMainThread
 {
-    static readonly System.Collections.Concurrent.ConcurrentQueue<Action> Queue = new();
-    static Runtime? _owner;
+    sealed class State { public readonly System.Collections.Concurrent.ConcurrentQueue<Action> Queue = new(); }
+    // each runtime has its own queue; a callback posted to an old one never reaches a new game
+    static readonly RunLocal<State> Run = new();
 
-    /// <summary>Starts a fresh queue for a new runtime (called on the frame loop).</summary>
-    public static void Capture()
-    {
-        if (ReferenceEquals(_owner, Runtime.Current)) return;
-        _owner = Runtime.Current;
-        Queue.Clear();
-    }
+    /// <summary>Makes the current runtime's queue (called on the frame loop).</summary>
+    public static void Capture() => _ = Run.Value;
 
-    public static void Post(Action action) => Queue.Enqueue(action);
+    public static void Post(Action action) => Run.Value.Queue.Enqueue(action);
 
     /// <summary>Runs what was handed over; called once a frame on the frame loop.</summary>
     public static void Drain()
     {
-        while (Queue.TryDequeue(out var action))
+        while (Run.Value.Queue.TryDequeue(out var action))
         {
             try { action(); }
             catch (Exception e) { Runtime.Current.ReportError(e, "ad callback"); }

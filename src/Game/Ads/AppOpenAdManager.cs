@@ -10,6 +10,17 @@ namespace PocketMinis.Game;
 /// </summary>
 public sealed class AppOpenAdManager : SingletonMono<AppOpenAdManager>
 {
+    // the return-from-background flags belong to one run
+    sealed class State
+    {
+        public Action? actionFullAds;
+        public bool ConfigResumeApp = true;
+        public bool ResumeFromAds;
+        public bool IsAdClick = true;
+    }
+    static readonly RunLocal<State> RunState = new();
+    static State S => RunState.Value;
+
     public static AppOpenAdManager instance => Instance;
 
     public const string DoneAoaKey = "done_aoa";
@@ -20,13 +31,13 @@ public sealed class AppOpenAdManager : SingletonMono<AppOpenAdManager>
     public static string ID_TIER_1 => AdUnitIds.AppOpen;
 
     /// <summary>The completion action of the show in progress.</summary>
-    public static Action? actionFullAds;
+    public static Action? actionFullAds { get => S.actionFullAds; set => S.actionFullAds = value; }
     /// <summary>False while the gameplay screen's camera permission request runs.</summary>
-    public static bool ConfigResumeApp = true;
+    public static bool ConfigResumeApp { get => S.ConfigResumeApp; set => S.ConfigResumeApp = value; }
     /// <summary>True while a full-screen ad, an ad's landing page or a permission dialog is in front.</summary>
-    public static bool ResumeFromAds;
+    public static bool ResumeFromAds { get => S.ResumeFromAds; set => S.ResumeFromAds = value; }
     /// <summary>Set by a click on the collapsible banner or the native ad; cleared after every return check.</summary>
-    public static bool IsAdClick = true;
+    public static bool IsAdClick { get => S.IsAdClick; set => S.IsAdClick = value; }
 
     public AppOpenAd? ad;
     public bool isShowingAd;

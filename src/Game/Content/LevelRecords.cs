@@ -34,6 +34,13 @@ public static partial class LevelRecords
         return new LevelConfigCollection(list);
     }
 
+    /// <summary>The ID of the level with this name (tools and tests name levels rather than number them).</summary>
+    public static int IdOf(string levelName)
+    {
+        foreach (var c in CreateLevels().Configs) if (c.LevelName == levelName) return c.ID;
+        throw new ArgumentException($"no level named '{levelName}'", nameof(levelName));
+    }
+
     /// <summary>The pool the day's three challenges are drawn from.</summary>
     public static DailyChallengesConfigCollection CreateChallenges() => DailyChallengeRecords.Create(CreateLevels());
 }

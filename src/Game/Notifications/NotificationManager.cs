@@ -6,9 +6,10 @@ namespace PocketMinis.Game;
 /// <summary>Schedules the month's reminders at the first start of each month.</summary>
 public sealed class NotificationManager : Component
 {
-    public static NotificationManager? instance;
+    sealed class Slot { public NotificationManager? Value; }
+    static readonly RunLocal<Slot> Run = new();
+    public static NotificationManager? instance { get => Run.Value.Value; set => Run.Value.Value = value; }
     // an instance left by an earlier runtime (a restart, a test) is not this run's
-    Runtime? _owner;
 
     public NotificationConfig data = NotificationContent.Config();
     public string[] contents = NotificationContent.Texts;
@@ -30,9 +31,8 @@ public sealed class NotificationManager : Component
 
     protected override void Start()
     {
-        if (instance != null && instance != this && instance.IsAlive && instance._owner == Runtime.Current) { SceneObject.Destroy(); return; }
+        if (instance != null && instance != this && instance.IsAlive) { SceneObject.Destroy(); return; }
         instance = this;
-        _owner = Runtime.Current;
         SceneObject.DontDestroyOnLoad(SceneObject);
         RegisterChannels();
         I_OnInit();

@@ -18,28 +18,20 @@ public sealed class LoseGameScreen : Screen, ILoseGameScreen
     bool _isShow;
     Tween? _keepGoingAnim;
 
-    static int _countReplayTutorial;
-    static Runtime? _countOwner;
+    // the back-button count lives for one run: a fresh runtime starts from 0
+    sealed class RunCount { public int Value; }
+    static readonly RunLocal<RunCount> ReplayCount = new();
 
     /// <summary>How often the player has left a level through the gameplay screen's back button in this run.</summary>
-    public static int CountReplayTutorial { get { SyncCount(); return _countReplayTutorial; } }
+    public static int CountReplayTutorial => ReplayCount.Value.Value;
 
     /// <summary>Adds <paramref name="count"/> to the back-button count.</summary>
     public static void SetCountReplayTutorial(int count)
     {
-        SyncCount();
-        _countReplayTutorial += count;
-        Log.Info("Count replay tutorial: " + _countReplayTutorial);
+        ReplayCount.Value.Value += count;
+        Log.Info("Count replay tutorial: " + ReplayCount.Value.Value);
     }
 
-    // the count lives for one run: a fresh runtime starts from 0
-    static void SyncCount()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _countOwner)) return;
-        _countOwner = rt;
-        _countReplayTutorial = 0;
-    }
 
     public int CurrentLevelId => _currentLevelId;
     public bool IsResetLevel => _isResetLevel;

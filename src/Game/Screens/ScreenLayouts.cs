@@ -33,6 +33,7 @@ public static class ScreenLayouts
         views.Add(LevelSelectLayout.Build(rootCanvas));
         rootCanvas.SceneObject.AddComponent<CheckGameFocus>();
         rootCanvas.SceneObject.AddComponent<BackKey>();
+        rootCanvas.SceneObject.AddComponent<KeyboardControl>();
         CameraPreviewLayout.Build();
         showOnStart.Add(home);
     }
@@ -111,12 +112,8 @@ public static class ScreenLayouts
     {
         var screen = UiKit.ScreenObject<LoseGameScreen>(rootCanvas, LoseOrder);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
-
-        var panel = UiKit.Rect(root, "_completePanel", new Vector2(0, 40), new Vector2(900, 1100));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(900, 1100), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(0, 520), new Vector2(640, 170), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Oh no!", new Vector2(0, 6), new Vector2(600, 140), Palette.TitleSize, Palette.TextLight);
+        var panel = UiKit.Popup(root, "_completePanel", new Vector2(0, 40), new Vector2(900, 1100), ButtonStyle.Danger, "Oh no!",
+            ribbonY: 520).Panel;
         var sad = UiKit.Image(panel, "SadBuddy", Art.Character(Palette.SkyTop, CharacterFace.Sad), new Vector2(0, 240), new Vector2(300, 300));
         sad.SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.8f, 0);
         UiKit.Label(panel, "Message", "So close! Want another try?", new Vector2(0, 10), new Vector2(760, 170), Palette.LabelSize);
@@ -152,10 +149,8 @@ public static class ScreenLayouts
             screen._winFxs.Add(fx);
         }
 
-        var panel = UiKit.Rect(root, "_completePanel", Vector2.Zero, new Vector2(920, 1240));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(920, 1240), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(0, 600), new Vector2(720, 175), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Well done!", new Vector2(0, 6), new Vector2(680, 140), Palette.TitleSize, Palette.TextLight);
+        var panel = UiKit.Popup(root, "_completePanel", Vector2.Zero, new Vector2(920, 1240), ButtonStyle.Primary, "Well done!",
+            ribbonWidth: 720, ribbonHeight: 175, dim: 0).Panel;
         UiKit.Image(panel, "Star1", Art.Star(), new Vector2(-175, 440), new Vector2(130, 130));
         UiKit.Image(panel, "Star2", Art.Star(), new Vector2(0, 465), new Vector2(165, 165));
         UiKit.Image(panel, "Star3", Art.Star(), new Vector2(175, 440), new Vector2(130, 130));

@@ -145,6 +145,30 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>
+    /// A dialog panel in the house style: a cream panel named <paramref name="name"/> with a coloured ribbon
+    /// across its top edge carrying the title (and an optional icon on its left), over a dim backdrop
+    /// when <paramref name="dim"/> is above 0. Returns the panel, which dialogs pop and fill.
+    /// </summary>
+    public static Popup Popup(Transform parent, string name, Vector2 position, Vector2 size, ButtonStyle ribbonStyle, string title,
+        float ribbonWidth = 640, float ribbonHeight = 170, float ribbonY = float.NaN, float dim = 0.55f, IconKind? icon = null, float titleSize = Palette.TitleSize)
+    {
+        if (dim > 0) Backdrop(parent, "Dim", null, Palette.Outline.WithAlpha(dim));
+        var panel = Rect(parent, name, position, size);
+        Image(panel, "Panel", Art.Panel, Vector2.Zero, size, null, ImageType.Sliced);
+        var y = float.IsNaN(ribbonY) ? size.Y / 2 - 20 : ribbonY;
+        var ribbon = Image(panel, "Ribbon", Art.Button(ribbonStyle), new Vector2(0, y), new Vector2(ribbonWidth, ribbonHeight), null, ImageType.Sliced);
+        var ink = ribbonStyle is ButtonStyle.Gold or ButtonStyle.Cream ? Palette.TextDark : Palette.TextLight;
+        Label label;
+        if (icon is { } k)
+        {
+            Image(ribbon.Transform, "Icon", Art.Icon(k), new Vector2(-ribbonWidth / 2 + 100, 6), new Vector2(96, 96));
+            label = Label(ribbon.Transform, "Title", title, new Vector2(50, 8), new Vector2(ribbonWidth - 200, 140), titleSize, ink);
+        }
+        else label = Label(ribbon.Transform, "Title", title, new Vector2(0, 6), new Vector2(ribbonWidth - 40, 140), titleSize, ink);
+        return new Popup(panel, ribbon, label);
+    }
+
     /// <summary>Rough text width for layout (no text measuring below the backend): bold sans averages ~0.64 em.</summary>
     public static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.64f;
 
@@ -243,3 +267,6 @@ public sealed class Bobbing : Component
         if (_scale && GetComponent<Button>() is not { IsPressed: true }) r.LocalScale = _restScale * (1 + s * _scaleAmount);
     }
 }
+
+/// <summary>The parts of a dialog made by <see cref="UiKit.Popup"/>.</summary>
+public readonly record struct Popup(RectTransform Panel, Image Ribbon, Label Title);

@@ -184,20 +184,20 @@ public sealed class RemoteConfigControl : SingletonMono<RemoteConfigControl>
 /// <summary>Waits until the remote-config libraries report usable, then starts the remote configuration once.</summary>
 public sealed class FirebaseManager : Component
 {
-    public static FirebaseManager? instance;
+    sealed class Slot { public FirebaseManager? Value; }
+    static readonly RunLocal<Slot> Run = new();
+    public static FirebaseManager? instance { get => Run.Value.Value; set => Run.Value.Value = value; }
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool isInitialized;
     public float callRate = 1f;
     public float maxTime = 60f;
     public float time;
     public RemoteConfigService Service = RemoteConfigService.Default;
-    Runtime? _owner;
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAlive && instance._owner == Runtime.Current) { SceneObject.Destroy(); return; }
+        if (instance != null && instance != this && instance.IsAlive) { SceneObject.Destroy(); return; }
         instance = this;
-        _owner = Runtime.Current;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 

@@ -8,41 +8,41 @@ namespace PocketMinis.Game;
 /// </summary>
 public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, new()
 {
-    static T? singleton;
-    // A test or a restart makes a new runtime; an instance from an older one must not leak into it.
-    static Runtime? _owner;
+    // each runtime has its own instance: one from an older game never leaks into a new one
+    sealed class Slot { public T? Value; }
+    static readonly RunLocal<Slot> Run = new();
 
     public static T Instance
     {
         get
         {
-            if (InstanceAlive) return singleton!;
-            singleton = Runtime.Current.Scenes.FindObjectOfType<T>();
-            if (singleton == null)
+            var slot = Run.Value;
+            if (InstanceAlive) return slot.Value!;
+            slot.Value = Runtime.Current.Scenes.FindObjectOfType<T>();
+            if (slot.Value == null)
             {
                 var o = new SceneObject("[@" + typeof(T).Name + "]");
-                singleton = o.AddComponent<T>();
+                slot.Value = o.AddComponent<T>();
             }
-            _owner = Runtime.Current;
-            return singleton;
+            return slot.Value;
         }
     }
 
     /// <summary>True while an instance is stored and not destroyed (named apart from the component's own IsAlive).</summary>
     public static bool InstanceAlive =>
-        singleton != null && Runtime.HasCurrent && ReferenceEquals(_owner, Runtime.Current) && !singleton.SceneObject.IsDestroyed;
+        Runtime.HasCurrent && Run.Value.Value is { } s && !s.SceneObject.IsDestroyed;
 }
 
 /// <summary>A component that makes itself the instance when created, unless one is already set.</summary>
 public abstract class ManualSingletonMono<T> : Component where T : ManualSingletonMono<T>
 {
-    static T? _instance;
-    static Runtime? _owner;
+    sealed class Slot { public T? Value; }
+    static readonly RunLocal<Slot> Run = new();
 
     public static T? Instance
     {
-        get => _instance != null && Runtime.HasCurrent && ReferenceEquals(_owner, Runtime.Current) && _instance.IsAlive ? _instance : null;
-        set { _instance = value; _owner = value != null ? Runtime.Current : null; }
+        get => Runtime.HasCurrent && Run.Value.Value is { IsAlive: true } i ? i : null;
+        set => Run.Value.Value = value;
     }
 
     protected override void Awake()
@@ -52,7 +52,7 @@ public abstract class ManualSingletonMono<T> : Component where T : ManualSinglet
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) Instance = null;
+        if (Runtime.HasCurrent && ReferenceEquals(Run.Value.Value, this)) Instance = null;
     }
 }
 

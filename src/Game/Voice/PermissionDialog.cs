@@ -20,8 +20,8 @@ public sealed class PermissionDialog : Component
     static readonly Color Ink = Color.FromHex("#202124");
     static readonly Color Accent = Color.FromHex("#1A73E8");
     static bool _installed;
-    static Runtime? _owner;
-    static PermissionDialog? _view;
+    sealed class State { public PermissionDialog? View; }
+    static readonly RunLocal<State> Run = new();
 
     Canvas _canvas = null!;
     Label _title = null!;
@@ -40,7 +40,7 @@ public sealed class PermissionDialog : Component
     }
 
     /// <summary>The dialog of the current runtime, if it has been made.</summary>
-    public static PermissionDialog? Current => Runtime.HasCurrent && ReferenceEquals(_owner, Runtime.Current) && _view is { IsAlive: true } v ? v : null;
+    public static PermissionDialog? Current => Runtime.HasCurrent && Run.Value.View is { IsAlive: true } v ? v : null;
 
     public bool IsShowing => _showing;
 
@@ -54,8 +54,7 @@ public sealed class PermissionDialog : Component
         if (view == null)
         {
             view = Create();
-            _view = view;
-            _owner = Runtime.Current;
+            Run.Value.View = view;
         }
         view.Present(pending[0].Permission);
     }

@@ -20,41 +20,46 @@ public enum AdFill
 /// </summary>
 public static class AdNetwork
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public AdFill _fill = AdFill.All;
+        public bool _offline;
+        public double _failRate = DefaultFlakyFailRate;
+        public Random _random = new(1);
+        public float _loadSeconds = DefaultLoadSeconds;
+        public int _clicks, _loads, _failedLoads;
+        public string? _fullscreen;
+        public readonly List<string> _clickLog = new();
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const float DefaultLoadSeconds = 0.4f;
     public const double DefaultFlakyFailRate = 0.5;
 
-    static Runtime? _owner;
-    static AdFill _fill;
-    static bool _offline;
-    static double _failRate = DefaultFlakyFailRate;
-    static Random _random = new(1);
-    static float _loadSeconds = DefaultLoadSeconds;
-    static int _clicks, _loads, _failedLoads;
-    static string? _fullscreen;
-    static readonly List<string> _clickLog = new();
-
-    public static AdFill Fill { get { Sync(); return _fill; } set { Sync(); _fill = value; } }
+    public static AdFill Fill { get => S._fill; set => S._fill = value; }
 
     /// <summary>No network: every ad load and consent update fails.</summary>
-    public static bool Offline { get { Sync(); return _offline; } set { Sync(); _offline = value; } }
+    public static bool Offline { get => S._offline; set => S._offline = value; }
 
     /// <summary>Share of loads that fail with <see cref="AdFill.Flaky"/>.</summary>
-    public static double FlakyFailRate { get { Sync(); return _failRate; } set { Sync(); _failRate = Math.Clamp(value, 0, 1); } }
+    public static double FlakyFailRate { get => S._failRate; set => S._failRate = Math.Clamp(value, 0, 1); }
 
     /// <summary>Seeds the generator behind <see cref="AdFill.Flaky"/>.</summary>
-    public static void SetSeed(int seed) { Sync(); _random = new Random(seed); }
+    public static void SetSeed(int seed) { S._random = new Random(seed); }
 
     /// <summary>Real seconds between a load request and its answer.</summary>
-    public static float LoadSeconds { get { Sync(); return _loadSeconds; } set { Sync(); _loadSeconds = Math.Max(0, value); } }
+    public static float LoadSeconds { get => S._loadSeconds; set => S._loadSeconds = Math.Max(0, value); }
 
     /// <summary>Clicks on ad creatives in this run (a click opens nothing outside the game).</summary>
-    public static int Clicks { get { Sync(); return _clicks; } }
-    public static IReadOnlyList<string> ClickLog { get { Sync(); return _clickLog; } }
-    public static int Loads { get { Sync(); return _loads; } }
-    public static int FailedLoads { get { Sync(); return _failedLoads; } }
+    public static int Clicks => S._clicks;
+    public static IReadOnlyList<string> ClickLog => S._clickLog;
+    public static int Loads => S._loads;
+    public static int FailedLoads => S._failedLoads;
 
     /// <summary>The full-screen ad on screen: "interstitial", "rewarded", "appopen" or null.</summary>
-    public static string? Fullscreen { get { Sync(); return _fullscreen; } }
+    public static string? Fullscreen => S._fullscreen;
 
     public static AdFill ParseFill(string text) => text.Trim().ToLowerInvariant() switch
     {
@@ -67,26 +72,24 @@ public static class AdNetwork
     /// <summary>Decides one load: null when it fills, otherwise the network's error message.</summary>
     internal static string? NextLoadError()
     {
-        Sync();
-        _loads++;
+        S._loads++;
         string? error = null;
-        if (_offline) error = "Network error: no internet connection";
-        else if (_fill == AdFill.None) error = "No fill";
-        else if (_fill == AdFill.Flaky && _random.NextDouble() < _failRate) error = "No fill";
-        if (error != null) _failedLoads++;
+        if (S._offline) error = "Network error: no internet connection";
+        else if (S._fill == AdFill.None) error = "No fill";
+        else if (S._fill == AdFill.Flaky && S._random.NextDouble() < S._failRate) error = "No fill";
+        if (error != null) S._failedLoads++;
         return error;
     }
 
     internal static void RecordClick(string what)
     {
-        Sync();
-        _clicks++;
-        _clickLog.Add(what);
-        if (_clickLog.Count > 1000) _clickLog.RemoveRange(0, 500);
+        S._clicks++;
+        S._clickLog.Add(what);
+        if (S._clickLog.Count > 1000) S._clickLog.RemoveRange(0, 500);
         Log.Info($"Ad click: {what} (opens nothing outside the game)");
     }
 
-    internal static void SetFullscreen(string? kind) { Sync(); _fullscreen = kind; }
+    internal static void SetFullscreen(string? kind) { S._fullscreen = kind; }
 
     /// <summary>Runs <paramref name="action"/> on the frame loop after <paramref name="realSeconds"/> of real time.</summary>
     internal static void After(float realSeconds, Action action) => AfterCore(realSeconds, action, Runtime.Current).Forget();
@@ -105,21 +108,6 @@ public static class AdNetwork
             try { a(); }
             catch (Exception e) { Log.Error($"ad callback failed on a worker thread: {e.Message}"); }
         }, action, preferLocal: false);
-
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _fill = AdFill.All;
-        _offline = false;
-        _failRate = DefaultFlakyFailRate;
-        _random = new Random(1);
-        _loadSeconds = DefaultLoadSeconds;
-        _clicks = _loads = _failedLoads = 0;
-        _clickLog.Clear();
-        _fullscreen = null;
-    }
 
     /// <summary>Raises every listener of <paramref name="handler"/>; one that throws is reported and the others still run.</summary>
     internal static void Raise(Action? handler, string what)

@@ -151,25 +151,24 @@ public sealed class IronSource
     public const double BannerRevenue = 0.00042;
     public const float BannerClickReturnSeconds = 1f;
 
-    static IronSource? _agent;
-    static Runtime? _owner;
+    sealed class State { public IronSource? Agent; }
+    static readonly RunLocal<State> Run = new();
 
-    /// <summary>The network's entry point.</summary>
+    /// <summary>The network's entry point; each runtime has its own, with no listeners from an older game.</summary>
     public static IronSource Agent
     {
         get
         {
-            var rt = Runtime.HasCurrent ? Runtime.Current : null;
-            if (_agent == null || !ReferenceEquals(rt, _owner))
+            var run = Run.Value;
+            if (run.Agent == null)
             {
-                _owner = rt;
-                _agent = new IronSource();
+                run.Agent = new IronSource();
                 IronSourceEvents.Clear();
                 IronSourceInterstitialEvents.Clear();
                 IronSourceRewardedVideoEvents.Clear();
                 IronSourceBannerEvents.Clear();
             }
-            return _agent;
+            return run.Agent;
         }
     }
 

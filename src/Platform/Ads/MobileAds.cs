@@ -26,27 +26,31 @@ public sealed class InitializationStatus
 /// </summary>
 public static class MobileAds
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public bool _raiseOnMain, _initialised, _iosPause;
+        public int _initCalls;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const string HouseAdapterClass = "com.pocketminis.ads.HouseAdapter";
     public const string HouseAdSource = "Pocket Minis House";
 
-    static Runtime? _owner;
-    static bool _raiseOnMain, _initialised, _iosPause;
-    static int _initCalls;
+    public static bool RaiseAdEventsOnUnityMainThread { get => S._raiseOnMain; set => S._raiseOnMain = value; }
+    public static bool IsInitialized => S._initialised;
+    public static int InitializeCalls => S._initCalls;
+    public static bool IosAppPauseOnBackground => S._iosPause;
 
-    public static bool RaiseAdEventsOnUnityMainThread { get { Sync(); return _raiseOnMain; } set { Sync(); _raiseOnMain = value; } }
-    public static bool IsInitialized { get { Sync(); return _initialised; } }
-    public static int InitializeCalls { get { Sync(); return _initCalls; } }
-    public static bool IosAppPauseOnBackground { get { Sync(); return _iosPause; } }
-
-    public static void SetiOSAppPauseOnBackground(bool pause) { Sync(); _iosPause = pause; }
+    public static void SetiOSAppPauseOnBackground(bool pause) { S._iosPause = pause; }
 
     public static void Initialize(Action<InitializationStatus>? onComplete)
     {
-        Sync();
-        _initCalls++;
+        S._initCalls++;
         AdNetwork.After(AdNetwork.LoadSeconds, () =>
         {
-            _initialised = true;
+            S._initialised = true;
             var offline = AdNetwork.Offline;
             var map = new Dictionary<string, AdapterStatus>
             {
@@ -66,17 +70,6 @@ public static class MobileAds
 
     internal static ResponseInfo NewResponse() => new("house-" + Guid.NewGuid().ToString("N")[..12],
         HouseAdapterClass, new AdapterResponseInfo(HouseAdapterClass, "house-source", HouseAdSource, "house-0", "House instance", 25));
-
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _raiseOnMain = false;
-        _initialised = false;
-        _iosPause = false;
-        _initCalls = 0;
-    }
 }
 
 /// <summary>A request; its extras carry options such as "collapsible".</summary>

@@ -10,14 +10,25 @@ namespace PocketMinis.Platform;
 /// </summary>
 public static class EventLog
 {
-    static readonly object Gate = new();
-    static string? _path;
-    static bool _failing;
-    public static int Written { get; private set; }
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public string? _path;
+        public int Written;
+        public AnalyticsUploader? Uploader;
+        public bool _failing;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
 
-    public static void Open(string dataDir) { lock (Gate) { Directory.CreateDirectory(dataDir); _path = Path.Combine(dataDir, "analytics.jsonl"); } }
-    public static void Close() { lock (Gate) _path = null; }
-    public static string? PathOrNull => _path;
+    static readonly object Gate = new();
+    public static int Written => S.Written;
+
+    public static void Open(string dataDir) { lock (Gate) { Directory.CreateDirectory(dataDir); S._path = Path.Combine(dataDir, "analytics.jsonl"); } }
+    public static void Close() { lock (Gate) S._path = null; }
+    public static string? PathOrNull => S._path;
+    /// <summary>Also posts every line to an endpoint (queued in the data folder until it is accepted).</summary>
+    public static AnalyticsUploader? Uploader { get => S.Uploader; set => S.Uploader = value; }
 
     public static void Write(string sink, string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
@@ -54,25 +65,26 @@ public static class EventLog
         }
         lock (Gate)
         {
-            Written++;
-            if (_path == null) return;
+            S.Written++;
+            S.Uploader?.Enqueue(line);
+            if (S._path == null) return;
             long before = -1;
             FileStream? f = null;
             try
             {
-                f = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                f = new FileStream(S._path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 before = f.Length;
                 f.Write(Encoding.UTF8.GetBytes(line + "\n"));
                 f.Flush();
-                if (_failing) Log.Info("analytics.jsonl is written again");
-                _failing = false;
+                if (S._failing) Log.Info("analytics.jsonl is written again");
+                S._failing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // a full disk may have taken part of the line: cut it off so every line stays whole
                 try { if (f != null && before >= 0) f.SetLength(before); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
-                if (!_failing) Log.Error($"analytics sink '{sink}' could not write: {e.Message}; events are dropped until it can");
-                _failing = true;
+                if (!S._failing) Log.Error($"analytics sink '{sink}' could not write: {e.Message}; events are dropped until it can");
+                S._failing = true;
             }
             finally
             {

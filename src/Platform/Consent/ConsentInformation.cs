@@ -37,16 +37,21 @@ public sealed class FormError
 /// </summary>
 public static class ConsentInformation
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public ConsentRegion _region = ConsentRegion.Other;
+        public int _updates;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const string StatusKey = "UMP_consentStatus";
     public const string GdprAppliesKey = "IABTCF_gdprApplies";
     public const string PurposesKey = "IABTCF_PurposeConsents";
     public const float AnswerSeconds = 0.25f;
 
-    static Runtime? _owner;
-    static ConsentRegion _region;
-    static int _updates;
-
-    public static ConsentRegion Region { get { Sync(); return _region; } set { Sync(); _region = value; } }
+    public static ConsentRegion Region { get { return S._region; } set { S._region = value; } }
 
     public static ConsentRegion ParseRegion(string text) => text.Trim().ToLowerInvariant() switch
     {
@@ -74,18 +79,17 @@ public static class ConsentInformation
     public static bool IsConsentFormAvailable() => ConsentStatus == ConsentStatus.Required;
 
     /// <summary>Updates calls made in this run.</summary>
-    public static int Updates { get { Sync(); return _updates; } }
+    public static int Updates => S._updates;
 
     /// <summary>Brings the consent information up to date; <paramref name="onComplete"/> gets the error, or null.</summary>
     public static void Update(ConsentRequestParameters request, Action<FormError?> onComplete)
     {
-        Sync();
-        _updates++;
+        S._updates++;
         var region = request.ConsentDebugSettings?.DebugGeography switch
         {
             DebugGeography.Eea => ConsentRegion.Eea,
             DebugGeography.NotEea => ConsentRegion.Other,
-            _ => _region,
+            _ => S._region,
         };
         var child = request.TagForUnderAgeOfConsent;
         AdNetwork.After(AnswerSeconds, () =>
@@ -118,31 +122,26 @@ public static class ConsentInformation
         Settings.DeleteKey(GdprAppliesKey);
         Settings.DeleteKey(PurposesKey);
     }
-
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _region = ConsentRegion.Other;
-        _updates = 0;
-    }
 }
 
 /// <summary>The consent form: shown when the stored status requires it, and the privacy options page.</summary>
 public static class ConsentForm
 {
-    static Runtime? _owner;
-    static bool _shownThisRun;
-    static ConsentFormView? _view;
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public bool _shownThisRun;
+        public ConsentFormView? _view;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
 
     /// <summary>The form has been on screen in this run.</summary>
-    public static bool ShownThisRun { get { Sync(); return _shownThisRun; } }
-    public static bool IsShowing { get { Sync(); return _view is { IsAlive: true }; } }
+    public static bool ShownThisRun => S._shownThisRun;
+    public static bool IsShowing { get { return S._view is { IsAlive: true }; } }
 
     public static void LoadAndShowConsentFormIfRequired(Action<FormError?> onDismissed)
     {
-        Sync();
         AdNetwork.After(ConsentInformation.AnswerSeconds, () =>
         {
             if (ConsentInformation.ConsentStatus != ConsentStatus.Required) { onDismissed(null); return; }
@@ -153,7 +152,6 @@ public static class ConsentForm
 
     public static void ShowPrivacyOptionsForm(Action<FormError?> onDismissed)
     {
-        Sync();
         AdNetwork.After(ConsentInformation.AnswerSeconds, () =>
         {
             if (ConsentInformation.PrivacyOptionsRequirementStatus != PrivacyOptionsRequirementStatus.Required)
@@ -165,23 +163,14 @@ public static class ConsentForm
 
     static void Present(bool privacyOnly, Action<FormError?> onDismissed)
     {
-        if (_view is { IsAlive: true }) { onDismissed(new FormError(4, "A form is already showing")); return; }
-        _shownThisRun = true;
-        _view = ConsentFormView.Create(privacyOnly, purposes =>
+        if (S._view is { IsAlive: true }) { onDismissed(new FormError(4, "A form is already showing")); return; }
+        S._shownThisRun = true;
+        S._view = ConsentFormView.Create(privacyOnly, purposes =>
         {
             ConsentInformation.Store(ConsentStatus.Obtained, gdpr: true, purposes);
-            _view = null;
+            S._view = null;
             onDismissed(null);
         });
-    }
-
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _shownThisRun = false;
-        _view = null;
     }
 }
 

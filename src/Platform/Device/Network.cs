@@ -19,10 +19,17 @@ public enum NetworkReachability
 /// </summary>
 public static class Network
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public bool _forceOffline;
+        public bool _forceOnline;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     const long ProbeIntervalMs = 2000;
 
-    static volatile bool _forceOffline;
-    static volatile bool _forceOnline;
     static volatile int _probed = -1; // -1 not yet probed, else a NetworkReachability value
     static long _lastProbeMs = long.MinValue;
     static int _probing;
@@ -30,17 +37,17 @@ public static class Network
     static bool _errorLogged;
 
     /// <summary>Report no network whatever the machine has (the App's --offline).</summary>
-    public static bool ForceOffline { get => _forceOffline; set => _forceOffline = value; }
+    public static bool ForceOffline { get => S._forceOffline; set => S._forceOffline = value; }
 
     /// <summary>Report a local network whatever the machine has (offline wins when both are set).</summary>
-    public static bool ForceOnline { get => _forceOnline; set => _forceOnline = value; }
+    public static bool ForceOnline { get => S._forceOnline; set => S._forceOnline = value; }
 
     public static NetworkReachability Reachability
     {
         get
         {
-            if (_forceOffline) return NetworkReachability.NotReachable;
-            if (_forceOnline) return NetworkReachability.ReachableViaLocalAreaNetwork;
+            if (S._forceOffline) return NetworkReachability.NotReachable;
+            if (S._forceOnline) return NetworkReachability.ReachableViaLocalAreaNetwork;
             return Machine();
         }
     }

@@ -11,37 +11,31 @@ namespace PocketMinis.Platform;
 /// </summary>
 public static class Toast
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public ToastView? _view;
+        public readonly List<string> _shown = new();
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const float ShortSeconds = 2f;
     public const float LongSeconds = 3.5f;
 
-    static Runtime? _owner;
-    static ToastView? _view;
-    static readonly List<string> _shown = new();
-
     /// <summary>Every text shown in this run, oldest first (the state file lists them).</summary>
-    public static IReadOnlyList<string> Shown { get { Sync(); return _shown; } }
+    public static IReadOnlyList<string> Shown => S._shown;
 
     /// <summary>The text on screen now, or null.</summary>
-    public static string? Current { get { Sync(); return _view != null && _view.IsAlive ? _view.CurrentText : null; } }
+    public static string? Current => S._view != null && S._view.IsAlive ? S._view.CurrentText : null;
 
     public static void Show(string text, bool longDuration = false)
     {
-        Sync();
         text ??= "";
-        _shown.Add(text);
+        S._shown.Add(text);
         Log.Info($"Toast: {text}");
-        if (_view == null || !_view.IsAlive) _view = ToastView.Create();
-        _view.Present(text, longDuration ? LongSeconds : ShortSeconds);
-    }
-
-    // The toast belongs to one runtime; a fresh runtime (a test, a restart) starts without one.
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _view = null;
-        _shown.Clear();
+        if (S._view == null || !S._view.IsAlive) S._view = ToastView.Create();
+        S._view.Present(text, longDuration ? LongSeconds : ShortSeconds);
     }
 }
 

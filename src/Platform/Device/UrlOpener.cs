@@ -12,12 +12,17 @@ namespace PocketMinis.Platform;
 /// </summary>
 public static partial class UrlOpener
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public readonly List<string> _opened = new();
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
+
     public const string MarketPrefix = "market://details?id=";
     public const string StoreWebPrefix = "https://play.google.com/store/apps/details?id=";
     public const string WifiSettings = "android.settings.WIFI_SETTINGS";
-
-    static Runtime? _owner;
-    static readonly List<string> _opened = new();
 
     /// <summary>The app's package identifier, as the store knows it.</summary>
     public static string PackageId { get; set; } = "com.pocketminis.game";
@@ -29,7 +34,7 @@ public static partial class UrlOpener
     public static Func<string, bool>? Launcher { get; set; }
 
     /// <summary>The web addresses handed to the opener in this run, oldest first.</summary>
-    public static IReadOnlyList<string> Opened { get { Sync(); return _opened; } }
+    public static IReadOnlyList<string> Opened => S._opened;
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex PackagePattern();
@@ -56,14 +61,13 @@ public static partial class UrlOpener
     /// <summary>Opens a link; a link we do not open or an opener that fails is logged. True when it was handed on.</summary>
     public static bool OpenURL(string url)
     {
-        Sync();
         var target = ToDesktopUrl(url);
         if (target == null)
         {
             Log.Error($"Cannot open '{url}' on this desktop: not a store or web link");
             return false;
         }
-        _opened.Add(target);
+        S._opened.Add(target);
         Log.Info($"Opening {target}");
         try
         {
@@ -102,13 +106,4 @@ public static partial class UrlOpener
     /// </summary>
     public static void StartActivity(string action) =>
         throw new PlatformNotSupportedException($"The activity '{action}' cannot be opened on this desktop");
-
-    // The record of opened links belongs to one runtime.
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _opened.Clear();
-    }
 }

@@ -8,11 +8,16 @@ namespace PocketMinis.Platform;
 /// </summary>
 public static class Vibration
 {
-    static Runtime? _owner;
-    static int _count;
-    static long _lastMilliseconds;
-    static long _totalMilliseconds;
-    static double _endsAt;
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public int _count;
+        public long _lastMilliseconds;
+        public long _totalMilliseconds;
+        public double _endsAt;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
 
     /// <summary>Raised with the length in milliseconds of every vibration that starts.</summary>
     public static event Action<long>? Vibrated;
@@ -20,39 +25,28 @@ public static class Vibration
     public static event Action? Cancelled;
 
     /// <summary>Vibrations started in this run.</summary>
-    public static int Count { get { Sync(); return _count; } }
-    public static long LastMilliseconds { get { Sync(); return _lastMilliseconds; } }
-    public static long TotalMilliseconds { get { Sync(); return _totalMilliseconds; } }
+    public static int Count => S._count;
+    public static long LastMilliseconds => S._lastMilliseconds;
+    public static long TotalMilliseconds => S._totalMilliseconds;
     public static bool HasVibrator => true;
 
     /// <summary>True while the last vibration has real time left.</summary>
-    public static bool IsVibrating { get { Sync(); return Time.RealtimeDouble < _endsAt; } }
+    public static bool IsVibrating => Time.RealtimeDouble < S._endsAt;
 
     public static void Vibrate(long milliseconds)
     {
-        Sync();
         if (milliseconds <= 0) return;
-        _count++;
-        _lastMilliseconds = milliseconds;
-        _totalMilliseconds += milliseconds;
-        _endsAt = Time.RealtimeDouble + milliseconds / 1000.0;
+        S._count++;
+        S._lastMilliseconds = milliseconds;
+        S._totalMilliseconds += milliseconds;
+        S._endsAt = Time.RealtimeDouble + milliseconds / 1000.0;
         Vibrated?.Invoke(milliseconds);
     }
 
     public static void Cancel()
     {
-        Sync();
-        if (Time.RealtimeDouble >= _endsAt) return;
-        _endsAt = 0;
+        if (Time.RealtimeDouble >= S._endsAt) return;
+        S._endsAt = 0;
         Cancelled?.Invoke();
-    }
-
-    // Counts belong to one runtime; a fresh runtime (a test, a restart) starts at zero.
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _count = 0; _lastMilliseconds = 0; _totalMilliseconds = 0; _endsAt = 0;
     }
 }

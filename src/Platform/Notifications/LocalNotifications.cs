@@ -72,7 +72,10 @@ public sealed class LocalNotifications
     int _maxId;
     bool _started, _saveFailing;
 
-    public static LocalNotifications Default { get; set; } = new(null);
+    sealed class Slot { public LocalNotifications Value = new(null); }
+    static readonly RunLocal<Slot> Run = new();
+    /// <summary>The reminders of the current run (a new runtime starts with a fresh, file-less one).</summary>
+    public static LocalNotifications Default { get => Run.Value.Value; set => Run.Value.Value = value; }
 
     /// <summary>Set when the game was opened from a reminder.</summary>
     public bool OpenedFromNotification { get; set; }

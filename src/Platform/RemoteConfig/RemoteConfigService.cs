@@ -48,10 +48,15 @@ public sealed class RemoteConfigService
     DateTime _lastFetch = DateTime.MinValue;
 
     /// <summary>The service the game talks to.</summary>
-    public static RemoteConfigService Default { get; set; } = new();
+    sealed class Slot { public RemoteConfigService Value = new(); }
+    static readonly RunLocal<Slot> Run = new();
+    /// <summary>The service of the current run (a new runtime starts with a fresh one).</summary>
+    public static RemoteConfigService Default { get => Run.Value.Value; set => Run.Value.Value = value; }
 
     /// <summary>Path of the server's JSON file; null means the server defines no keys.</summary>
     public string? ServerFile { get; set; }
+    /// <summary>The server over HTTP; when set it is asked instead of <see cref="ServerFile"/>.</summary>
+    public RemoteConfigHttp? Http { get; set; }
     /// <summary>No network: fetches fail.</summary>
     public bool Offline { get; set; }
     /// <summary>What the readiness check reports.</summary>
@@ -80,11 +85,26 @@ public sealed class RemoteConfigService
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         FetchCount++;
-        var file = ServerFile; var offline = Offline; var latency = Latency;
+        var file = ServerFile; var offline = Offline; var latency = Latency; var http = Http;
         return Task.Run(async () =>
         {
-            await Task.Delay(latency).ConfigureAwait(false);
+            if (http == null) await Task.Delay(latency).ConfigureAwait(false);
             if (offline) { Fail(FetchFailureReason.Error); throw new RemoteConfigException("network unreachable"); }
+            if (http != null)
+            {
+                // a server is always asked: its ETag answer tells whether the kept values still hold
+                try { _fetched = await http.FetchAsync().ConfigureAwait(false); }
+                catch (RemoteConfigException e)
+                {
+                    Log.Error($"Remote config fetch failed: {e.Message}");
+                    Fail(FetchFailureReason.Error);
+                    throw;
+                }
+                _lastFetch = DateTime.UtcNow;
+                Info.LastFetchStatus = LastFetchStatus.Success;
+                Info.FetchTime = DateTime.Now;
+                return;
+            }
             if (_lastFetch != DateTime.MinValue && DateTime.UtcNow - _lastFetch < cacheExpiration)
             {
                 Info.LastFetchStatus = LastFetchStatus.Success;
@@ -108,11 +128,14 @@ public sealed class RemoteConfigService
 
     void Fail(FetchFailureReason reason) { Info.LastFetchStatus = LastFetchStatus.Failure; Info.LastFetchFailureReason = reason; }
 
-    internal static Dictionary<string, string> ReadServer(string? file)
+    internal static Dictionary<string, string> ReadServer(string? file) =>
+        file == null ? new Dictionary<string, string>() : ParseServer(File.ReadAllText(file));
+
+    /// <summary>The server's answer: one JSON object of key to number, boolean or string.</summary>
+    internal static Dictionary<string, string> ParseServer(string json)
     {
         var values = new Dictionary<string, string>();
-        if (file == null) return values;
-        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the server file must hold one JSON object");
         foreach (var p in doc.RootElement.EnumerateObject())
             values[p.Name] = p.Value.ValueKind switch

@@ -32,6 +32,15 @@ public static class Art
         return s;
     }
 
+    /// <summary>
+    /// The one cache of painted sprites: the sprite painted into the texture <paramref name="texture"/>
+    /// ("family/name"), made on first use and shared after that. Every family's art goes through it.
+    /// </summary>
+    public static Sprite Painted(string texture, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null, float ppu = 100f,
+        Vector4 border = default, string? name = null) =>
+        Cached("painted:" + texture, () => new Sprite(name ?? texture[(texture.LastIndexOf('/') + 1)..], Texture.FromPainter(texture, w, h, paint),
+            pivot: pivot, pixelsPerUnit: ppu, border: border));
+
     static Sprite Make(string name, int w, int h, Action<SKCanvas> paint, Vector4 border = default, float ppu = 100f) =>
         new(name, Texture.FromPainter("art/" + name, w, h, paint), pixelsPerUnit: ppu, border: border);
 
@@ -88,6 +97,14 @@ public static class Art
             using (var p = Draw.FillPaint(fill.ToSk())) c.DrawRoundRect(r, 24, 24, p);
             if (outline) Draw.Outline(c, r, 24);
         }, new Vector4(32, 32, 32, 32)));
+
+    /// <summary>The keyboard selection ring: a thick gold rounded outline with a dark edge (9-sliced, hollow).</summary>
+    public static Sprite FocusRing => Cached("focusring", () => Make("focusring", 128, 128, c =>
+    {
+        var r = new SKRect(10, 10, 118, 118);
+        using (var dark = Draw.FillPaint(Palette.Outline.ToSk())) { dark.Style = SKPaintStyle.Stroke; dark.StrokeWidth = 18; c.DrawRoundRect(r, 40, 40, dark); }
+        using (var gold = Draw.FillPaint(Palette.Gold.ToSk())) { gold.Style = SKPaintStyle.Stroke; gold.StrokeWidth = 10; c.DrawRoundRect(r, 40, 40, gold); }
+    }, new Vector4(48, 48, 48, 48)));
 
     /// <summary>A pill (fully rounded ends) drawn at an exact pixel size, for filled bars that must not be sliced.</summary>
     public static Sprite Pill(Color fill, int width, int height, bool outline = false) => Cached($"pill{fill.ToHex()}{width}x{height}{outline}", () =>

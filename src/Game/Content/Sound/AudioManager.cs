@@ -54,6 +54,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>
 
     protected override void Awake()
     {
+        SoundBank.PrepareTunes();
         if (Transform.Parent == null) SceneObject.DontDestroyOnLoad(SceneObject);
         _soundOn = Settings.GetInt(SoundMutedKey, 0) == 0;
         _musicOn = Settings.GetInt(MusicMutedKey, 0) == 0;

@@ -8,16 +8,33 @@ namespace PocketMinis.Game;
 /// </summary>
 public static class SoundBank
 {
-    static readonly Dictionary<string, AudioClip> Cache = new();
+    // made once, by whichever thread asks first; the tunes are asked for by a worker at start-up
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
+    static int _preparing;
 
     /// <summary>The clip made by <paramref name="recipe"/>, synthesised on first use and kept under its name.</summary>
     internal static AudioClip Cached(string name, Func<Pcm> recipe)
     {
-        if (Cache.TryGetValue(name, out var clip)) return clip;
-        var pcm = recipe();
-        clip = AudioClip.FromSamples(name, pcm.Samples, 1, pcm.Rate);
-        Cache[name] = clip;
-        return clip;
+        if (Cache.TryGetValue(name, out var made)) return made.Value;
+        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
+        {
+            var pcm = recipe();
+            return AudioClip.FromSamples(n, pcm.Samples, 1, pcm.Rate);
+        })).Value;
+    }
+
+    /// <summary>
+    /// Synthesises the two tunes on a worker, once per process, so that neither the first home frame nor the
+    /// first level start waits for them (the loading screen covers the work).
+    /// </summary>
+    public static void PrepareTunes()
+    {
+        if (Interlocked.Exchange(ref _preparing, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try { _ = HomeTune; _ = GameTune; }
+            catch (Exception) { /* a failed recipe fails again where the loop asks for it, and is logged there */ }
+        }, null);
     }
 
     static AudioClip Get(string name, Func<Pcm> recipe) => Cached(name, recipe);

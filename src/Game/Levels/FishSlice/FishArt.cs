@@ -13,7 +13,6 @@ public static class FishArt
     /// <summary>Length of the fish knife from the end of the handle to the tip.</summary>
     public const float KnifeLength = 2.6f;
 
-    static readonly Dictionary<string, Sprite> Cache = new();
     static Vector2[]? _outline;
     public static readonly Color Flesh = Color.FromHex("#FF8A80");
     static readonly Color Back = Color.FromHex("#00838F");
@@ -27,12 +26,7 @@ public static class FishArt
     static SKColor OutlineSk => Palette.Outline.ToSk();
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("fish/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: Ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("fish/" + name, w, h, paint, pivot, Ppu);
 
     // ---- the fish --------------------------------------------------------------------------------
 

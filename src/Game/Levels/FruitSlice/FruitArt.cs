@@ -29,7 +29,6 @@ public static class FruitArt
     /// <summary>Length of every produce along x, centred on 0.</summary>
     public const float Length = 6.4f;
 
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Dictionary<Produce, ProduceLook> Looks = new();
     static readonly Color Wood = Color.FromHex("#D7A26A");
     static readonly Color WoodDark = Color.FromHex("#A0683A");
@@ -41,12 +40,7 @@ public static class FruitArt
     static SKColor OutlineSk => Palette.Outline.ToSk();
 
     static Sprite Cached(string name, int w, int h, Vector2 pivot, Action<SKCanvas> paint)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("fruit/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: Ppu);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("fruit/" + name, w, h, paint, pivot, Ppu);
 
     // ---- produce -----------------------------------------------------------------------------
 

@@ -6,17 +6,11 @@ namespace PocketMinis.Game;
 /// <summary>The shape-drawing level's drawn art and sounds. Created once.</summary>
 internal static class ShapeDrawingArt
 {
-    static readonly Dictionary<string, Sprite> Sprites = new();
     static readonly Dictionary<string, AudioClip> Clips = new();
     const int Rate = 48000;
 
     static Sprite Cached(string name, int size, Action<SKCanvas> paint)
-    {
-        if (Sprites.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("draw/" + name, size, size, paint), pixelsPerUnit: size);
-        Sprites[name] = s;
-        return s;
-    }
+        => Art.Painted("draw/" + name, size, size, paint, ppu: size);
 
     /// <summary>A dashed guide circle, shown by the hint.</summary>
     public static Sprite GuideRing => Cached("guide", 512, c =>

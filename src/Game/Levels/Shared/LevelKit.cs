@@ -140,6 +140,7 @@ public static class LevelKit
         var r = Fill(parent, name);
         var img = r.SceneObject.AddComponent<Image>();
         img.Color = new Color(1, 1, 1, 0); // invisible, but hit by the pointer
+        r.SceneObject.AddComponent<KeyTap>();
         return r.SceneObject.AddComponent<T>();
     }
 

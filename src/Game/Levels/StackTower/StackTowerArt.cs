@@ -7,7 +7,6 @@ namespace PocketMinis.Game;
 /// <summary>The stack-tower level's drawn art: the blocks, the platforms and the world sky. Created once.</summary>
 internal static class StackTowerArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     public static readonly Color Earth = Color.FromHex("#A1887F");
     public static readonly Color EarthDark = Color.FromHex("#6D4C41");
     public static readonly Color Grass = Color.FromHex("#66BB6A");
@@ -19,12 +18,7 @@ internal static class StackTowerArt
     };
 
     static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint, Vector2 pivot, float ppu, Vector4 border = default)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("stack/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu, border: border);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("stack/" + name, w, h, paint, pivot, ppu, border);
 
     /// <summary>
     /// One block: a light rounded crate with a dark outline, one world unit square with a centred pivot.

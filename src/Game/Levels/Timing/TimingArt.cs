@@ -7,19 +7,13 @@ namespace PocketMinis.Game;
 /// <summary>The drawn art of the timing levels: stopwatch, plank, nail and hammer. Created once.</summary>
 internal static class TimingArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color Wood = Color.FromHex("#C68642");
     static readonly Color WoodDark = Color.FromHex("#8D5524");
     static readonly Color Metal = Color.FromHex("#90A4AE");
     static readonly Color MetalDark = Color.FromHex("#546E7A");
 
     static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint, Vector4 border = default)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("timing/" + name, w, h, paint), border: border);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("timing/" + name, w, h, paint, border: border);
 
     static SKColor Sk(Color c) => c.ToSk();
     static SKColor OutlineSk => Palette.Outline.ToSk();

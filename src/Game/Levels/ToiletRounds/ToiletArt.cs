@@ -11,7 +11,6 @@ namespace PocketMinis.Game.Level7;
 internal static class ToiletArt
 {
     public const float Ppu = 200f;
-    static readonly Dictionary<string, Sprite> Cache = new();
 
     public static readonly Color Skin = Color.FromHex("#FFCC99");
     public static readonly Color SkinDark = Color.FromHex("#C68642");
@@ -22,12 +21,7 @@ internal static class ToiletArt
     public static readonly Color Night = Color.FromHex("#37474F");
 
     static Sprite Cached(string name, int w, int h, Action<SKCanvas> paint, Vector2? pivot = null, float ppu = Ppu, Vector4 border = default)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("toilet/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu, border: border);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("toilet/" + name, w, h, paint, pivot, ppu, border);
 
     // ---- painting helpers ---------------------------------------------------------------------
 

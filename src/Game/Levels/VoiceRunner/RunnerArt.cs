@@ -7,7 +7,6 @@ namespace PocketMinis.Game;
 /// <summary>The drawn art of the voice runner levels: ground, props, finish and the cup. Created once.</summary>
 internal static class RunnerArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly Color Grass = Color.FromHex("#7CB342");
     static readonly Color Dirt = Color.FromHex("#8D6E63");
     static readonly Color DirtDark = Color.FromHex("#5D4037");
@@ -18,12 +17,7 @@ internal static class RunnerArt
     static readonly Color Water = Color.FromHex("#29B6F6");
 
     static Sprite Cached(string name, int w, int h, float ppu, Action<SKCanvas> paint, Vector4 border = default, Vector2? pivot = null)
-    {
-        if (Cache.TryGetValue(name, out var s)) return s;
-        s = new Sprite(name, Texture.FromPainter("runner/" + name, w, h, paint), pivot: pivot, pixelsPerUnit: ppu, border: border);
-        Cache[name] = s;
-        return s;
-    }
+        => Art.Painted("runner/" + name, w, h, paint, pivot, ppu, border);
 
     static SKColor Sk(Color c) => c.ToSk();
     static SKPaint Outline(float w = 6) => Draw.StrokePaint(Palette.Outline.ToSk(), w);
@@ -166,23 +160,23 @@ internal static class RunnerArt
 internal static class RunnerSounds
 {
     const int Rate = 48000;
-    static AudioClip? _jump, _land;
 
     /// <summary>A short rising "boing".</summary>
-    public static AudioClip Jump => _jump ??= Make("RunnerJump", 0.22, b =>
+    public static AudioClip Jump => Make("RunnerJump", 0.22, b =>
         b.Note(0, 0.16, 300, 1f, new Voice(Wave.Sine, Attack: 0.002f, Decay: 0.1f, Release: 0.06f, Glide: 2.2f)));
 
     /// <summary>A soft landing thump.</summary>
-    public static AudioClip Land => _land ??= Make("RunnerLand", 0.15, b =>
+    public static AudioClip Land => Make("RunnerLand", 0.15, b =>
     {
         b.Note(0, 0.06, 140, 0.8f, new Voice(Wave.Sine, Attack: 0.001f, Decay: 0.05f, Release: 0.05f, Glide: 0.6f));
         b.Note(0, 0.03, 1, 0.3f, new Voice(Wave.Noise, Attack: 0.0005f, Decay: 0.02f, Release: 0.02f, LowPass: 900));
     });
 
-    static AudioClip Make(string name, double seconds, Action<SynthBuffer> notes)
+    // made once, in the shared sound cache
+    static AudioClip Make(string name, double seconds, Action<SynthBuffer> notes) => SoundBank.Cached(name, () =>
     {
         var b = new SynthBuffer(seconds, Rate, false);
         notes(b);
-        return AudioClip.FromSamples(name, b.Finish(0.5f), 1, Rate);
-    }
+        return new Pcm(b.Finish(0.5f), Rate, false);
+    });
 }

@@ -12,6 +12,14 @@ public enum CameraPreviewState { Off, Starting, On }
 /// </summary>
 public sealed class CameraPreview : Component, ICameraPreview
 {
+    // this run's state: a new runtime starts with a fresh one
+    sealed class RunSlot
+    {
+        public CameraPreview? _instance;
+    }
+    static readonly RunLocal<RunSlot> Run = new();
+    static RunSlot S => Run.Value;
+
     public const string Permission = Permissions.Camera;
     public const string NoCameraToast = "No front camera found";
     public const string CameraFailedToast = "The camera could not be started";
@@ -24,8 +32,6 @@ public sealed class CameraPreview : Component, ICameraPreview
     // The player sees themselves as in a mirror. Frames reach the texture upright, so no vertical flip
     // is needed here; feeds that come upside down are turned by the texture rectangle.
     static readonly Vector3 PictureScale = new(-1f, 1f, 1f);
-
-    static CameraPreview? _instance;
 
     public RawImage? rawImage;
     public AspectRatioFitter? imageFitter;
@@ -45,7 +51,7 @@ public sealed class CameraPreview : Component, ICameraPreview
     bool _toldNoCamera;
 
     /// <summary>The last preview that became active (none once it is destroyed).</summary>
-    public static CameraPreview? instance => _instance is { IsAlive: true } p && Runtime.HasCurrent ? p : null;
+    public static CameraPreview? instance => S._instance is { IsAlive: true } p && Runtime.HasCurrent ? p : null;
 
     /// <summary>The running front-camera feed; null until a camera was started.</summary>
     public CameraFeed? cameraTexture => _feed;
@@ -60,7 +66,7 @@ public sealed class CameraPreview : Component, ICameraPreview
 
     protected override void Awake()
     {
-        _instance = this;
+        S._instance = this;
         isFirstOpen = true;
         rawImage ??= GetComponent<RawImage>() ?? SceneObject.AddComponent<RawImage>();
         imageFitter ??= GetComponent<AspectRatioFitter>() ?? SceneObject.AddComponent<AspectRatioFitter>();
@@ -74,7 +80,7 @@ public sealed class CameraPreview : Component, ICameraPreview
     {
         // the camera light goes off with the picture
         _feed?.Stop();
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (ReferenceEquals(S._instance, this)) S._instance = null;
     }
 
     public void Init() => PlayCamera();

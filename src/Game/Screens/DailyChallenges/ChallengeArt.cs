@@ -6,14 +6,9 @@ namespace PocketMinis.Game;
 /// <summary>The drawn pieces of the daily-challenge screens: trophies in the house style.</summary>
 public static class ChallengeArt
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
 
     static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint)
-    {
-        if (!Cache.TryGetValue(key, out var s))
-            Cache[key] = s = new Sprite(key, Texture.FromPainter("art/" + key, w, h, paint), pixelsPerUnit: w);
-        return s;
-    }
+        => Art.Painted("challenge/" + key, w, h, paint, ppu: w, name: key);
 
     /// <summary>A gold trophy, for a challenge done.</summary>
     public static Sprite GoldTrophy => Trophy(Palette.Gold, "trophy_gold");

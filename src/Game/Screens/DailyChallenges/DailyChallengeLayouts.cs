@@ -94,12 +94,8 @@ public static class DailyChallengeLayouts
     {
         var screen = UiKit.ScreenObject<DailyChallengeRewardScreen>(rootCanvas, RewardOrder);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.6f));
-
-        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, 40), new Vector2(820, 940));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(820, 940), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(0, 460), new Vector2(620, 175), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Reward!", new Vector2(0, 6), new Vector2(580, 140), Palette.TitleSize);
+        var panel = UiKit.Popup(root, "_contentPanel", new Vector2(0, 40), new Vector2(820, 940), ButtonStyle.Gold, "Reward!",
+            ribbonWidth: 620, ribbonHeight: 175, ribbonY: 460, dim: 0.6f).Panel;
         UiKit.Image(panel, "Glow", Art.SoftDot, new Vector2(0, 170), new Vector2(420, 420), Palette.Gold.WithAlpha(0.8f));
         var hint = UiKit.Image(panel, "HintIcon", Art.Icon(IconKind.Hint), new Vector2(-40, 180), new Vector2(260, 260), Palette.Gold);
         hint.SceneObject.AddComponent<Bobbing>().Set(12, 0, 0.9f, 0);

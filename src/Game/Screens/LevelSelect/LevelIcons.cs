@@ -6,7 +6,6 @@ namespace PocketMinis.Game;
 /// <summary>Icons for the level tiles and badges: a level without its own icon gets a buddy in a colour of its own.</summary>
 public static class LevelIcons
 {
-    static readonly Dictionary<string, Sprite> Cache = new();
     static readonly CharacterFace[] Faces = { CharacterFace.Happy, CharacterFace.Surprised, CharacterFace.Calm };
 
     /// <summary>The stand-in icon of a level, the same every time for the same ID.</summary>
@@ -41,9 +40,5 @@ public static class LevelIcons
     });
 
     static Sprite Cached(string key, int w, int h, Action<SKCanvas> paint)
-    {
-        if (!Cache.TryGetValue(key, out var s))
-            Cache[key] = s = new Sprite(key, Texture.FromPainter("art/" + key, w, h, paint), pixelsPerUnit: w);
-        return s;
-    }
+        => Art.Painted("levelicon/" + key, w, h, paint, ppu: w, name: key);
 }

@@ -14,13 +14,8 @@ public static class LevelSelectLayout
     {
         var screen = UiKit.ScreenObject<LevelSelectScreen>(rootCanvas, Order);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
-
-        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, -100), new Vector2(1020, 1640));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(1020, 1640), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(0, 810), new Vector2(560, 175), null, ImageType.Sliced);
-        UiKit.Image(ribbon.Transform, "Icon", Art.Icon(IconKind.Grid), new Vector2(-180, 6), new Vector2(96, 96));
-        UiKit.Label(ribbon.Transform, "Title", "Levels", new Vector2(50, 8), new Vector2(360, 140), Palette.TitleSize, Palette.TextLight);
+        var panel = UiKit.Popup(root, "_contentPanel", new Vector2(0, -100), new Vector2(1020, 1640), ButtonStyle.Primary, "Levels",
+            ribbonWidth: 560, ribbonHeight: 175, ribbonY: 810, icon: IconKind.Grid).Panel;
         screen._closeButton = UiKit.IconButton(panel, "_closeButton", IconKind.Close, ButtonStyle.Danger, new Vector2(440, 800), 130);
 
         var viewport = UiKit.Rect(panel, "Viewport", new Vector2(0, -60), new Vector2(960, 1480));

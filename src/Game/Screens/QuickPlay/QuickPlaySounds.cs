@@ -6,10 +6,9 @@ namespace PocketMinis.Game;
 public static class QuickPlaySounds
 {
     const int Rate = 48000;
-    static AudioClip? _switch, _spinning, _complete;
 
     /// <summary>The lever: a heavy clack and a short ratchet.</summary>
-    public static AudioClip Switch => _switch ??= Make("QuickPlaySwitch", () =>
+    public static AudioClip Switch => Make("QuickPlaySwitch", () =>
     {
         var b = new SynthBuffer(0.45, Rate, false, seed: 21);
         b.Note(0, 0.05, 220, 1f, new Voice(Wave.Square, Attack: 0.001f, Decay: 0.03f, Release: 0.04f, Glide: 0.5f, LowPass: 2500));
@@ -20,7 +19,7 @@ public static class QuickPlaySounds
     });
 
     /// <summary>Three seconds of reel clicks that slow down towards the end.</summary>
-    public static AudioClip Spinning => _spinning ??= Make("QuickPlaySpinning", () =>
+    public static AudioClip Spinning => Make("QuickPlaySpinning", () =>
     {
         const double length = 3.0;
         var b = new SynthBuffer(length, Rate, false, seed: 22);
@@ -40,7 +39,7 @@ public static class QuickPlaySounds
     });
 
     /// <summary>The reveal: a bright rising jingle.</summary>
-    public static AudioClip Complete => _complete ??= Make("QuickPlayComplete", () =>
+    public static AudioClip Complete => Make("QuickPlayComplete", () =>
     {
         var b = new SynthBuffer(1.2, Rate, false, seed: 23);
         var bell = new Voice(Wave.Sine, Attack: 0.002f, Decay: 0.25f, Release: 0.2f, Bell: 0.3f);
@@ -51,5 +50,6 @@ public static class QuickPlaySounds
         return b.Finish(0.6f);
     });
 
-    static AudioClip Make(string name, Func<float[]> samples) => AudioClip.FromSamples(name, samples(), 1, Rate);
+    // made once, in the shared sound cache
+    static AudioClip Make(string name, Func<float[]> samples) => SoundBank.Cached(name, () => new Pcm(samples(), Rate, false));
 }

@@ -16,12 +16,8 @@ public static class ResultLayouts
     {
         var screen = UiKit.ScreenObject<ReturnHomeScreen>(rootCanvas, ReturnHomeOrder);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
-
-        var panel = UiKit.Rect(root, "_completePanel", new Vector2(0, ReturnHomeScreen.PanelRestY), new Vector2(860, 800));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(860, 800), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Primary), new Vector2(0, 380), new Vector2(620, 170), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Go home?", new Vector2(0, 6), new Vector2(580, 140), Palette.TitleSize, Palette.TextLight);
+        var panel = UiKit.Popup(root, "_completePanel", new Vector2(0, ReturnHomeScreen.PanelRestY), new Vector2(860, 800),
+            ButtonStyle.Primary, "Go home?", ribbonWidth: 620).Panel;
 
         var buddy = UiKit.Image(panel, "Buddy", Art.Character(Palette.Gold, CharacterFace.Surprised), new Vector2(0, 165), new Vector2(230, 230));
         buddy.SceneObject.AddComponent<Bobbing>().Set(8, 0, 0.9f, 0);

@@ -16,12 +16,7 @@ public static class SettingsLayouts
     {
         var screen = UiKit.ScreenObject<SettingsScreen>(rootCanvas, SettingsOrder);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
-
-        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, 30), new Vector2(880, 960));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(880, 960), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Secondary), new Vector2(0, 460), new Vector2(640, 170), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Settings", new Vector2(0, 6), new Vector2(600, 140), Palette.TitleSize, Palette.TextLight);
+        var panel = UiKit.Popup(root, "_contentPanel", new Vector2(0, 30), new Vector2(880, 960), ButtonStyle.Secondary, "Settings").Panel;
 
         screen._soundSwitch = Row(panel, "_soundSwitch", "Sound", IconKind.Sound, IconKind.SoundOff, Palette.Primary, 220);
         screen._musicSwitch = Row(panel, "_musicSwitch", "Music", IconKind.Music, IconKind.MusicOff, Palette.Blue, 0);
@@ -64,12 +59,7 @@ public static class SettingsLayouts
     {
         var screen = UiKit.ScreenObject<RateUsScreen>(rootCanvas, RateUsOrder);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.55f));
-
-        var panel = UiKit.Rect(root, "_contentPanel", new Vector2(0, 20), new Vector2(880, 1060));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(880, 1060), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Gold), new Vector2(0, 510), new Vector2(640, 170), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Rate us", new Vector2(0, 6), new Vector2(600, 140), Palette.TitleSize, Palette.TextDark);
+        var panel = UiKit.Popup(root, "_contentPanel", new Vector2(0, 20), new Vector2(880, 1060), ButtonStyle.Gold, "Rate us").Panel;
 
         var buddy = UiKit.Image(panel, "HappyBuddy", Art.Character(Palette.Primary, CharacterFace.Happy), new Vector2(0, 270), new Vector2(260, 260));
         buddy.SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.9f, 0);
@@ -102,12 +92,8 @@ public static class SettingsLayouts
     {
         var screen = UiKit.ScreenObject<NoInternetScreen>(rootCanvas, NoInternetOrder);
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", null, Palette.Outline.WithAlpha(0.7f));
-
-        var panel = UiKit.Rect(root, "_contentPanel", Vector2.Zero, new Vector2(860, 940));
-        UiKit.Image(panel, "Panel", Art.Panel, Vector2.Zero, new Vector2(860, 940), null, ImageType.Sliced);
-        var ribbon = UiKit.Image(panel, "Ribbon", Art.Button(ButtonStyle.Danger), new Vector2(0, 450), new Vector2(600, 170), null, ImageType.Sliced);
-        UiKit.Label(ribbon.Transform, "Title", "Oops!", new Vector2(0, 6), new Vector2(560, 140), Palette.TitleSize, Palette.TextLight);
+        var panel = UiKit.Popup(root, "_contentPanel", Vector2.Zero, new Vector2(860, 940), ButtonStyle.Danger, "Oops!",
+            ribbonWidth: 600, dim: 0.7f).Panel;
 
         UiKit.Image(panel, "WifiOff", SettingsArt.WifiOff, new Vector2(0, 220), new Vector2(250, 250));
         UiKit.Label(panel, "Message", "No internet connection", new Vector2(0, 20), new Vector2(760, 90), Palette.LabelSize);

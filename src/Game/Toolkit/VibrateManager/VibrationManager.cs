@@ -6,22 +6,19 @@ namespace PocketMinis.Game;
 /// <summary>The short vibration of every button press, silent while vibration is switched off.</summary>
 public static class VibrationManager
 {
-    static bool _on = true;
-    static Runtime? _owner;
+    // this run's state: a new runtime starts with a fresh one
+    sealed class State
+    {
+        public bool _on = true;
+    }
+    static readonly RunLocal<State> Run = new();
+    static State S => Run.Value;
 
     /// <summary>The vibration switch; on at every start (a fresh runtime starts with it on).</summary>
     public static bool isVibrateOn
     {
-        get { Sync(); return _on; }
-        set { Sync(); _on = value; }
-    }
-
-    static void Sync()
-    {
-        var rt = Runtime.HasCurrent ? Runtime.Current : null;
-        if (ReferenceEquals(rt, _owner)) return;
-        _owner = rt;
-        _on = true;
+        get { return S._on; }
+        set { S._on = value; }
     }
 
     /// <summary>The vibration length for a duration in seconds, in whole milliseconds.</summary>

@@ -4,9 +4,9 @@ using PocketMinis.Game.Level2;
 
 namespace PocketMinis.Game.Tests;
 
-public class ShapeDrawingTests
+public class PerfectCircleTests
 {
-    const int Id = StackTowerWorld.DrawId;
+    static readonly int Id = StackTowerWorld.DrawId;
 
     /// <summary>The dot, in canvas units from the bottom-left.</summary>
     static readonly Vector2 Dot = new Vector2(540, 960) + Level2Controller.BoardCentre;

@@ -3,9 +3,9 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class StackTowerTests
+public class StackBridgeTests
 {
-    const int Id = StackTowerWorld.StackId;
+    static readonly int Id = StackTowerWorld.StackId;
 
     static Transform Player(Level14Controller l) => l.TouchHandler!.PlayerTransform!;
 

@@ -2,9 +2,9 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class Level8Tests
+public class TapFastTests
 {
-    const int Id = 1;
+    static readonly int Id = LevelRecords.IdOf("Tap Fast");
 
     static Label Label(LevelController l, string name) => TimingLevelWorld.Find<Label>(l, name);
     static Label ScoreLabel(LevelController l) => TimingLevelWorld.Find<Label>(l, "Score");

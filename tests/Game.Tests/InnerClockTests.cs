@@ -2,9 +2,9 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class Level9Tests
+public class InnerClockTests
 {
-    const int Id = 2;
+    static readonly int Id = LevelRecords.IdOf("Inner Clock");
 
     [Theory]
     [InlineData(3.456f, "03:45")]

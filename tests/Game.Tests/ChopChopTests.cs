@@ -3,7 +3,7 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class FruitSliceTests
+public class ChopChopTests
 {
     const string Name = "FruitSlice";
 

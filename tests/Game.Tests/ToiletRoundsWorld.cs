@@ -8,7 +8,7 @@ namespace PocketMinis.Game.Tests;
 /// A fresh runtime with a main camera under the camera controller and the toilet rounds level made from
 /// its template and started, optionally pinned to one round; outcomes are recorded.
 /// </summary>
-internal sealed class Level7World
+internal sealed class ToiletRoundsWorld
 {
     public const double Dt = 1.0 / 60;
 
@@ -18,7 +18,7 @@ internal sealed class Level7World
     public readonly List<string> Outcomes = new();
     public float LastScore = float.NaN;
 
-    public Level7World(int? round = null, int seed = 1)
+    public ToiletRoundsWorld(int? round = null, int seed = 1)
     {
         Runtime = new Runtime();
         GameClock.UseSystemClock();

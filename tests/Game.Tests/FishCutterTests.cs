@@ -3,7 +3,7 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class FishSliceTests
+public class FishCutterTests
 {
     const string Name = "FishSlice";
 

@@ -4,9 +4,9 @@ using PocketMinis.Game.Level7;
 
 namespace PocketMinis.Game.Tests;
 
-public class Level7Tests
+public class ToiletRoundsTests
 {
-    const double Dt = Level7World.Dt;
+    const double Dt = ToiletRoundsWorld.Dt;
 
     // ---- the zone's countdown on a bare fixture ---------------------------------------------------
 
@@ -95,7 +95,7 @@ public class Level7Tests
     [Fact]
     public void Starting_gives_one_life_a_zero_score_and_a_hanging_turning_round()
     {
-        var w = new Level7World(round: 0);
+        var w = new ToiletRoundsWorld(round: 0);
         Assert.Equal(1, w.Level.LiveCount);
         Assert.Equal("LIVES: 1", w.Level.LivesLabel!.Text);
         Assert.Equal("0", w.Level.ScoreLabel!.Text);
@@ -114,7 +114,7 @@ public class Level7Tests
     [InlineData(9)]
     public void With_the_single_life_the_first_floor_contact_completes_the_level_with_score_zero(int round)
     {
-        var w = new Level7World(round);
+        var w = new ToiletRoundsWorld(round);
         w.DropAt(-2.6f);
         // the fall takes about a second; the floor ends it at once, long before a miss at rest would
         var t = w.StepUntil(() => w.Outcomes.Count > 0, 6);
@@ -130,7 +130,7 @@ public class Level7Tests
     [Fact]
     public void A_lost_life_replays_the_same_round_from_the_pool_in_its_start_state()
     {
-        var w = new Level7World(round: 0);
+        var w = new ToiletRoundsWorld(round: 0);
         w.Level.OnUseHint();
         Assert.Equal("LIVES: 2", w.Level.LivesLabel!.Text);
         var first = w.Round;
@@ -161,7 +161,7 @@ public class Level7Tests
     [Fact]
     public void Hints_add_lives_without_a_limit()
     {
-        var w = new Level7World(round: 3);
+        var w = new ToiletRoundsWorld(round: 3);
         for (var i = 0; i < 5; i++) w.Level.OnUseHint();
         Assert.Equal(6, w.Level.LiveCount);
         Assert.Equal("LIVES: 6", w.Level.LivesLabel!.Text);
@@ -173,7 +173,7 @@ public class Level7Tests
     [MemberData(nameof(AllRounds))]
     public void Each_round_is_won_by_dropping_on_its_zone_and_its_reuse_starts_clean(int round)
     {
-        var w = new Level7World(round);
+        var w = new ToiletRoundsWorld(round);
         var r = w.Round;
         Assert.Contains(Level7Controller.RoundName(round), r.SceneObject.Name);
         w.DropAt(w.ZoneX);
@@ -211,7 +211,7 @@ public class Level7Tests
     [Fact]
     public void The_egg_round_fries_the_egg_and_a_reused_round_shows_the_egg_again()
     {
-        var w = new Level7World(round: 0);
+        var w = new ToiletRoundsWorld(round: 0);
         var checker = (Round1WinChecker)w.Round.WinChecker!;
         w.DropAt(w.ZoneX);
         w.StepUntil(() => checker.IsWin, 8);
@@ -230,7 +230,7 @@ public class Level7Tests
     [Fact]
     public void Resting_in_the_toilet_loses_the_round_after_its_countdown_and_the_lose_scene()
     {
-        var w = new Level7World(round: 9);
+        var w = new ToiletRoundsWorld(round: 9);
         w.Level.OnUseHint();
         var round = (Round10Controller)w.Round;
         var toilet = (PocketMinis.Game.Level7.Round10.RoundToiletController)round.Toilet!;
@@ -281,7 +281,7 @@ public class Level7Tests
     [InlineData(1.2f, 100f)]
     public void The_guide_line_is_vertical_under_the_finger_down_to_the_fixed_height(float worldX, float viewY)
     {
-        var w = new Level7World(round: 4);
+        var w = new ToiletRoundsWorld(round: 4);
         var view = new Vector2(w.ViewAt(worldX).X, viewY);
         w.Runtime.Input.Enqueue(PointerEventKind.Press, view);
         w.Runtime.Step(Dt);
@@ -303,7 +303,7 @@ public class Level7Tests
     [Fact]
     public void Driven_headlessly_the_level_wins_rounds_then_completes_with_their_count_and_never_fails()
     {
-        var w = new Level7World(seed: 5);
+        var w = new ToiletRoundsWorld(seed: 5);
         for (var won = 1; won <= 2; won++)
         {
             w.Step(0.2);
@@ -322,7 +322,7 @@ public class Level7Tests
     [Fact]
     public void A_dropped_object_left_at_rest_outside_the_zone_counts_as_a_miss()
     {
-        var w = new Level7World(round: 2);
+        var w = new ToiletRoundsWorld(round: 2);
         w.Level.OnUseHint();
         // the stool left of the basket catches the ball
         w.DropAt(-1.2f);

@@ -2,9 +2,9 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-public class Level16Tests
+public class HammerTimeTests
 {
-    const int Id = 3;
+    static readonly int Id = LevelRecords.IdOf("Hammer Time");
 
     static Timer TimerOf(LevelController l) => TimingLevelWorld.Find<Timer>(l, "_timer");
 

@@ -167,9 +167,24 @@ public sealed class DrawListRenderer : IDisposable
             return g.Texture;
         }
         var t2d = new Texture2D(_device, tex.Width, tex.Height, false, SurfaceFormat.Color);
-        t2d.SetData(tex.GetPixels());
-        // painted art lives on the GPU from now on; its pixels are painted again only if it is evicted
-        tex.ReleasePaintedPixels();
+        if (tex.CanPaintOnDemand)
+        {
+            // painted art lives on the GPU only: painted into a pooled buffer, so re-uploads after an eviction make no garbage
+            var bytes = tex.Width * tex.Height * 4;
+            var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(bytes);
+            try
+            {
+                tex.PaintInto(buffer);
+                t2d.SetData(buffer, 0, bytes);
+            }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
+        }
+        else
+        {
+            t2d.SetData(tex.GetPixels());
+            // painted art lives on the GPU from now on; its pixels are painted again only if it is evicted
+            tex.ReleasePaintedPixels();
+        }
         _textures[tex.Id] = new GpuTexture { Texture = t2d, Version = tex.Version, LastUsed = _frame };
         return t2d;
     }

@@ -23,8 +23,8 @@ public sealed class TextRenderer : IDisposable
     };
 
     public string FontPath { get; }
-    /// <summary>Glyph pages (1024 x 1024 each) kept before the glyph cache starts over.</summary>
-    public const int MaxAtlasPages = 3;
+    /// <summary>Glyph pages (1024 x 1024 each, 4 MB) kept before the glyph cache starts over; one holds the sizes of many screens.</summary>
+    public const int MaxAtlasPages = 1;
     /// <summary>Times the glyph cache started over.</summary>
     public int ResetCount { get; private set; }
     /// <summary>Glyph atlas pages in use and cached layouts, for the memory report.</summary>

@@ -188,6 +188,13 @@ public sealed class PaintedPixelsTests
         Assert.False(edited.ReleasePaintedPixels());
         Assert.Equal(200, edited.GetPixels()[0]);
 
+        var again = Texture.FromPainter("dot", 16, 16, c => c.DrawCircle(8, 8, 5, new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Red }));
+        Assert.True(again.CanPaintOnDemand);
+        var buffer = new byte[16 * 16 * 4 + 64];
+        again.PaintInto(buffer);
+        Assert.Equal(first, buffer[..(16 * 16 * 4)]);
+        Assert.False(again.IsRasterised);
+
         var plain = Texture.FromPixels("plain", 1, 1, new byte[] { 1, 2, 3, 4 });
         Assert.False(plain.ReleasePaintedPixels());
     }

@@ -67,7 +67,7 @@ public sealed class DesktopHost : Game
     int _drawFrames;
     /// <summary>What the window holds: GPU textures, glyph atlas pages and text layouts.</summary>
     public string ResourceReport => _renderer == null ? "" :
-        $"gpuTextures={_renderer.UploadedTextures} gpuMB={_renderer.UploadedBytes / 1048576.0:0.0} atlases={_text?.AtlasCount ?? 0} glyphResets={_text?.ResetCount ?? 0} layouts={_text?.LayoutCount ?? 0}";
+        $"gpuTextures={_renderer.UploadedTextures} gpuMB={_renderer.UploadedBytes / 1048576.0:0.0} atlases={_text?.AtlasCount ?? 0} glyphResets={_text?.ResetCount ?? 0} compactions={Compactions} longestCompactionMs={LongestCompactionMs:0.0} layouts={_text?.LayoutCount ?? 0}";
     /// <summary>Raised once the device, font and sound are set up, before the first frame.</summary>
     public event Action? Ready;
 
@@ -222,6 +222,26 @@ public sealed class DesktopHost : Game
     /// system: without it glibc's per-thread heaps keep what the software GL's threads freed, and the
     /// window's resident size creeps up over a long session.
     /// </summary>
+    /// <summary>Longest pause of the heap compaction so far, in milliseconds (for the memory report).</summary>
+    public static double LongestCompactionMs { get; private set; }
+    public static int Compactions { get; private set; }
+
+    /// <summary>
+    /// Compacts the managed heap when the collector holds far more than it last found alive: painted
+    /// pictures and text layouts that outlived a few frames otherwise leave the heap committed ever wider.
+    /// </summary>
+    static void CompactIfSparse()
+    {
+        var info = GC.GetGCMemoryInfo();
+        var alive = info.HeapSizeBytes - info.FragmentedBytes;
+        if (info.TotalCommittedBytes < alive * 3 / 2 + 12L * 1024 * 1024) return;
+        var watch = Stopwatch.StartNew();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        LongestCompactionMs = Math.Max(LongestCompactionMs, watch.Elapsed.TotalMilliseconds);
+        Compactions++;
+    }
+
     static void TrimNativeHeap()
     {
         if (_trimUnavailable || !OperatingSystem.IsLinux()) return;
@@ -232,7 +252,7 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
-        if (++_drawCount % 1800 == 0) TrimNativeHeap();
+        if (++_drawCount % 1800 == 0) { CompactIfSparse(); TrimNativeHeap(); }
         _drawWatch.Restart();
         try { _renderer.Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }

@@ -227,14 +227,12 @@ public sealed class DesktopHost : Game
     public static int Compactions { get; private set; }
 
     /// <summary>
-    /// Compacts the managed heap when the collector holds far more than it last found alive: painted
-    /// pictures and text layouts that outlived a few frames otherwise leave the heap committed ever wider.
+    /// Compacts the managed heap, large objects included, every two minutes: painted pictures and text
+    /// layouts that outlived a few frames otherwise leave the collector's committed memory ever wider.
+    /// One blocking collection of a heap of a few tens of MB; its longest pause is in the memory report.
     /// </summary>
-    static void CompactIfSparse()
+    static void Compact()
     {
-        var info = GC.GetGCMemoryInfo();
-        var alive = info.HeapSizeBytes - info.FragmentedBytes;
-        if (info.TotalCommittedBytes < alive * 3 / 2 + 12L * 1024 * 1024) return;
         var watch = Stopwatch.StartNew();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -252,7 +250,11 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
-        if (++_drawCount % 1800 == 0) { CompactIfSparse(); TrimNativeHeap(); }
+        if (++_drawCount % 1800 == 0)
+        {
+            if (_drawCount % 7200 == 0) Compact();
+            TrimNativeHeap();
+        }
         _drawWatch.Restart();
         try { _renderer.Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }

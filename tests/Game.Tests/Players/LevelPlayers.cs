@@ -18,8 +18,8 @@ public static partial class LevelPlayers
         Playfield();
         Quiz();
         Toys();
-        NewReflex();
-        NewPhysics();
+        Reflex();
+        Physics();
     }
 
     static void Add<T>(Action<LevelPlay> play) where T : LevelController => ByController[typeof(T)] = play;
@@ -32,8 +32,6 @@ public static partial class LevelPlayers
         return null;
     }
 
-    public static bool Has(Type controller) => ByController.ContainsKey(controller);
-
     /// <summary>Plays the level with its player; throws naming the level when it has none or it stalls.</summary>
     public static void Play(LevelPlay p)
     {
@@ -42,8 +40,4 @@ public static partial class LevelPlayers
         if (p.Record.IsToy) return;
         p.Until(() => false, "the completion after the player's last move");
     }
-
-    // families that have not arrived yet register nothing
-    static partial void NewReflex();
-    static partial void NewPhysics();
 }

@@ -15,20 +15,22 @@ public static partial class LevelPlayers
 
     static void Voice()
     {
-        // runners: holds the screen to run and hop; a steady rhythm for the runners with water and spikes
+        // runners: a steady rhythm of holds (run and hop) and rests carries the runner over plank, crate and spikes
         static Action<LevelPlay> Runner(double hold, double rest) => p =>
         {
             var runner = p.Level.GetComponentInChildren<VoiceControlByDb>()!;
             ChooseTap(p);
             p.Until(() => runner.CanMove, "the runner to be ready");
+            // the beat is kept against the clock, so frame rounding does not drift it
+            var t = p.Elapsed;
             while (!p.Done)
             {
-                p.Press(Ground); p.Wait(hold);
-                p.Release(Ground); p.Wait(rest);
+                p.Press(Ground); t += hold; p.Until(() => p.Elapsed >= t - 1e-9, "the end of a hold");
+                p.Release(Ground); t += rest; p.Until(() => p.Elapsed >= t - 1e-9, "the end of a rest");
             }
         };
-        Add<Level47Controller>(Runner(60, 0.1));
-        Add<Level48Controller>(Runner(2.0, 0.3));
+        Add<Level47Controller>(Runner(0.7, 0.4));
+        Add<Level48Controller>(Runner(0.7, 0.4));
         Add<Level49Controller>(Hopper);
 
         // singing ball: short taps keep the ball in the air
@@ -67,9 +69,12 @@ public static partial class LevelPlayers
         });
     }
 
+    /// <summary>Press lengths and about how far each carries the runner along the spike course.</summary>
+    static readonly (double Hold, float Length)[] Hops = { (0.15, 2.0f), (0.35, 4.3f), (0.7, 7.4f), (0.9, 9.2f) };
+
     /// <summary>
-    /// Hops along with short presses and, when the next spikes or pit are close, one long press over them:
-    /// a short press carries the runner about two units, a long one over six and over a crate.
+    /// Hops from one safe spot to the next: the longest press that comes down short of the next spikes or
+    /// pit, else the shortest that carries over them; the longest when a crate stopped the last hop.
     /// </summary>
     static void Hopper(LevelPlay p)
     {
@@ -84,6 +89,11 @@ public static partial class LevelPlayers
                 var x = box.Transform.Position.X;
                 hazards.Add((x - box.Size.X / 2, x + box.Size.X / 2));
             }
+        bool Clear(float at)
+        {
+            foreach (var h in hazards) if (at > h.From - 0.8f && at < h.To + 0.8f) return false;
+            return true;
+        }
         ChooseTap(p);
         p.Until(() => runner.CanMove, "the runner to be ready");
         var lastX = float.MinValue;
@@ -92,12 +102,17 @@ public static partial class LevelPlayers
             var x = runner.Transform.Position.X;
             var ahead = float.MaxValue;
             foreach (var h in hazards) if (h.To > x && h.From < ahead) ahead = h.From;
-            // a long press over hazards close ahead, and over a crate that stopped the last short hop
-            var hold = ahead - x > 3.2f && x - lastX > 0.5f ? 0.2 : 0.8;
+            var hold = Hops[^1].Hold;
+            if (x - lastX > 0.5f)
+            {
+                var shortOf = Hops.Where(o => x + o.Length < ahead - 0.8f).Select(o => o.Hold).DefaultIfEmpty(-1).Max();
+                var over = Hops.Where(o => x + o.Length > ahead && Clear(x + o.Length)).Select(o => o.Hold).DefaultIfEmpty(-1).Min();
+                hold = shortOf > 0 && (ahead - x > 3.5f || over < 0) ? shortOf : over > 0 ? over : Hops[0].Hold;
+            }
             lastX = x;
             p.Press(Ground); p.Wait(hold);
             p.Release(Ground); p.Step();
-            p.Until(() => runner.isGrounded, $"the runner to land after a {hold:0.0} s press from x {x:0.0}, hazard at {ahead:0.0}");
+            p.Until(() => runner.isGrounded, $"the runner to land after a {hold:0.00} s press from x {x:0.0}");
             p.Wait(0.3);
         }
     }

@@ -4,7 +4,7 @@ namespace PocketMinis.Game.Tests.Players;
 
 public static partial class LevelPlayers
 {
-    static partial void NewPhysics()
+    static void Physics()
     {
         // pizza slice: one cut for every guest, evenly round the turning pizza
         Add<PizzaSliceController>(p =>

@@ -6,7 +6,7 @@ namespace PocketMinis.Game.Tests.Players;
 
 public static partial class LevelPlayers
 {
-    static partial void NewReflex()
+    static void Reflex()
     {
         // fruit basket: holds the basket and drags it under the lowest fruit, stepping aside from falling obstacles
         Add<Level19Controller>(p =>

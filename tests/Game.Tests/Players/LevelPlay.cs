@@ -21,6 +21,8 @@ public sealed class LevelPlay
     readonly double _start;
     public bool Won { get; private set; }
     public bool Lost { get; private set; }
+    /// <summary>How often an expanded banner had to be collapsed during play.</summary>
+    public int Collapsed { get; private set; }
     /// <summary>What the player was waiting for, reported when the budget runs out.</summary>
     public string Waiting = "the level's completion";
 
@@ -33,6 +35,7 @@ public sealed class LevelPlay
     }
 
     public Runtime Runtime => Harness.Runtime;
+    string Banners => Collapsed == 0 ? "" : $" (a banner was collapsed {Collapsed} times during play)";
     /// <summary>Simulated seconds since the level started.</summary>
     public double Elapsed => Harness.Elapsed - _start;
     /// <summary>The level raised an outcome (a player loops until this holds).</summary>
@@ -44,20 +47,21 @@ public sealed class LevelPlay
     {
         for (var i = 0; i < frames; i++)
         {
-            if (Lost) throw new LevelStalledException($"'{Record.LevelName}' was lost by its player while waiting for {Waiting}");
+            if (Lost) throw new LevelStalledException($"'{Record.LevelName}' was lost by its player while waiting for {Waiting}{Banners}");
             if (Won) return;
             if (Elapsed > Budget)
-                throw new LevelStalledException($"'{Record.LevelName}' stalled: no completion after {Budget:0} s, waiting for {Waiting}");
+                throw new LevelStalledException($"'{Record.LevelName}' stalled: no completion after {Budget:0} s, waiting for {Waiting}{Banners}");
             if (UISystem.FindClickable(PocketMinis.Platform.BannerAdView.CollapseButtonName) is not null)
             {
                 // a finger that is down lets go, collapses the banner and comes back where it was
                 var held = _held;
                 if (held) Runtime.Input.Enqueue(PointerEventKind.Release, _heldAt);
                 CollapseBanner(Harness);
+                Collapsed++;
                 if (held) Runtime.Input.Enqueue(PointerEventKind.Press, _heldAt);
             }
             Harness.Step();
-            if (Lost) throw new LevelStalledException($"'{Record.LevelName}' was lost by its player while waiting for {Waiting}");
+            if (Lost) throw new LevelStalledException($"'{Record.LevelName}' was lost by its player while waiting for {Waiting}{Banners}");
         }
     }
 

@@ -338,6 +338,9 @@ public class RenderingTests
     [InlineData("a\nb c", 100f, false, new[] { "a", "b c" })]
     [InlineData("abcdefghij", 4f, true, new[] { "abcd", "efgh", "ij" })]
     [InlineData("", 10f, true, new string[0])]
+    // balanced: no lone last word while the line above runs to the edge
+    [InlineData("tap the screen as fast as you can go", 30f, true, new[] { "tap the screen as", "fast as you can go" })]
+    [InlineData("aaaa bb cc dd", 11f, true, new[] { "aaaa bb", "cc dd" })]
     public void Text_layout_wraps_by_words_then_characters(string text, float width, bool wrap, string[] expected)
     {
         // each character is one unit wide

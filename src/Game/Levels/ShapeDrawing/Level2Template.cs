@@ -40,8 +40,6 @@ public sealed partial class Level2Controller
             new Vector2(0, 8), new Vector2(900, 110), Palette.LabelSize);
         level._accuracyTxt = LevelKit.Label(content, "_accuracyTxt", FormatPercent(0), new Vector2(0, 360), new Vector2(700, 120),
             Palette.TitleSize, Palette.TextLight, 7f);
-        LevelKit.Label(content, "Tip", "Go round the dot in one stroke!", new Vector2(0, 282), new Vector2(1000, 60),
-            Palette.SmallSize, Palette.TextLight, 4f).RaycastTarget = false;
 
         // the board takes the presses; its zones and markers are its children
         var boardImage = LevelKit.Image(content, "_drawBoard", Art.Panel, BoardCentre, new Vector2(BoardSize + 40, BoardSize + 40), sliced: true);

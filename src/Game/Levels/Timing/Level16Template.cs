@@ -56,7 +56,6 @@ public sealed partial class Level16Controller
         hammer.LocalRotationZ = -45f;
         level._hammerRectTransform = hammer;
 
-        LevelKit.Label(content, "Hint", "Tap fast!", new Vector2(0, -790), new Vector2(900, 100), Palette.LabelSize, Palette.TextLight, 5f);
 
         level._screenButton = LevelKit.ScreenButton(content, "_screenButton");
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));

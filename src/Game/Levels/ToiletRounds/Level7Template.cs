@@ -65,13 +65,10 @@ public sealed partial class Level7Controller
         level._scoreTMP.RaycastTarget = false;
         level._scoreTMP.Wrap = false;
 
-        level._instructionTMP = LevelKit.Label(content, "_instructionTMP", "", new Vector2(0, -752), new Vector2(1040, 80),
+        level._instructionTMP = LevelKit.Label(content, "_instructionTMP", "", new Vector2(0, -700), new Vector2(1000, 80),
             46f, Palette.TextLight, 5f);
         level._instructionTMP.RaycastTarget = false;
 
-        level._tipTMP = LevelKit.Label(content, "Tip", "Drag to aim, let go to drop!", new Vector2(0, 250), new Vector2(1000, 80),
-            Palette.SmallSize, Palette.TextLight, 4f);
-        level._tipTMP.RaycastTarget = false;
 
         var confetti = LevelFx.Confetti(content, "Confetti", Vector2.Zero);
         level._feedback = root.AddComponent<LevelFeedback>();

@@ -41,7 +41,7 @@ public static class RunnerTemplate
         // the level's canvas: how to play, the mode buttons, the loudness bar and the tap hint
         var canvas = LevelKit.CreateCanvas(root);
         var content = LevelKit.Fill(canvas, "Content");
-        var howTo = LevelKit.Panel(content, "_goHowToPlay", new Vector2(0, 470), new Vector2(920, 330));
+        var howTo = LevelKit.Panel(content, "_goHowToPlay", new Vector2(0, 390), new Vector2(920, 330));
         LevelKit.Label(howTo.Transform, "Title", "How to play", new Vector2(0, 70), new Vector2(820, 110), Palette.TitleSize * 0.8f, Palette.Primary, 0f);
         LevelKit.Label(howTo.Transform, "Text", "Shout to run and jump,\nor hold the screen instead!", new Vector2(0, -50), new Vector2(840, 150), Palette.SmallSize + 4f);
         var voiceHolder = LevelKit.Rect(content, "VoiceHolder", new Vector2(0, 60), new Vector2(10, 10));

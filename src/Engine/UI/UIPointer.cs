@@ -17,6 +17,14 @@ public sealed partial class UISystem
     /// <summary>The element under the pointer after the last pointer event.</summary>
     public SceneObject? HoveredObject => _hover;
 
+    /// <summary>Hands a wheel turn to the top-most element under the point that takes one (a scroll view).</summary>
+    internal void ProcessScroll(Vector2 view, float notches)
+    {
+        if (FindTarget<IScrollHandler>(Raycast(view)) is { } target)
+            foreach (var c in target._components)
+                if (c is IScrollHandler h && c.IsActiveAndEnabled) { h.OnScroll(notches); return; }
+    }
+
     internal void ProcessPointer(PointerEventKind kind, Vector2 view)
     {
         var canvas = ViewToCanvas(view);

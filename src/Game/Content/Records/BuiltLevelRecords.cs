@@ -70,7 +70,7 @@ public static partial class LevelRecords
     static LevelConfig ChopChop(int id) => new()
     {
         ID = id, Theme = Theme.Reflex, LevelName = "Chop Chop", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
-        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Tap fast to chop it all before the knife gets across!",
+        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Chop it all before the knife is across!",
         OnePercentScore = "", LevelIcon = FruitArt.Icon,
         LevelTemplate = FruitSliceController.CreateTemplate(id),
     };
@@ -86,7 +86,7 @@ public static partial class LevelRecords
     static LevelConfig ToiletRounds(int id) => new()
     {
         ID = id, Theme = Theme.Accuracy, LevelName = "Toilet Rounds", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
-        ScoreFormat = "{0} rounds", DiamondMedalScore = 10, TutorialText = "Drag to aim, let go to drop it in the right spot!",
+        ScoreFormat = "{0} rounds", DiamondMedalScore = 10, TutorialText = "Drag to aim, let go to drop it in!",
         OnePercentScore = "10 rounds", LevelIcon = Level7.ToiletArt.SmallToilet,
         LevelTemplate = Level7Controller.CreateTemplate(id),
     };

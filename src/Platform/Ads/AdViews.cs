@@ -28,12 +28,15 @@ public sealed class FullscreenAdView : Component
     int _shownSeconds = -1;
     bool _countdownDone, _closed;
     Label? _countLabel;
+    Image? _progress;
     SceneObject? _countObject, _closeObject;
 
     public FullscreenKind Kind => _kind;
     public bool CountdownDone => _countdownDone;
     /// <summary>Real seconds left on the countdown.</summary>
     public float SecondsLeft => Math.Max(0, _left);
+    /// <summary>How much of a rewarded video has played, 0..1 (the bar under its countdown).</summary>
+    public float Progress => _progress?.FillAmount ?? 0f;
 
     internal static FullscreenAdView Show(FullscreenKind kind, HouseAd ad, Action onClose, Action onClick, Action? onCountdownDone = null)
     {
@@ -45,7 +48,8 @@ public sealed class FullscreenAdView : Component
             var t = root.Transform;
             if (kind == FullscreenKind.AppOpen) AdUi.Blocker(t, AdArt.Sky);
             else AdUi.Blocker(t, AdArt.Shade);
-            var install = AdUi.Card(t, ad, new Vector2(920, 1300), new Vector2(0, kind == FullscreenKind.AppOpen ? 120 : 0), InstallButtonName);
+            var install = AdUi.Card(t, ad, new Vector2(920, 1300), new Vector2(0, kind == FullscreenKind.AppOpen ? 120 : 0), InstallButtonName,
+                animated: kind != FullscreenKind.AppOpen);
 
             var view = root.AddComponent<FullscreenAdView>();
             view._kind = kind; view._onClose = onClose; view._onClick = onClick; view._onCountdownDone = onCountdownDone;
@@ -70,8 +74,18 @@ public sealed class FullscreenAdView : Component
                 {
                     view._left = RewardedSeconds;
                     var pill = AdUi.Image(t, "Countdown", AdArt.Rounded(AdArt.Cream), new Vector2(520, 110), new Vector2(0, -110), null, true, new Vector2(0.5f, 1));
-                    view._countLabel = AdUi.Label(pill.Transform, "Text", "", 52, new Vector2(480, 90), new Vector2(0, 2));
+                    view._countLabel = AdUi.Label(pill.Transform, "Text", "", 52, new Vector2(480, 90), new Vector2(0, 6));
                     view._countObject = pill.SceneObject;
+                    // the video's progress, filling as the countdown runs
+                    AdUi.Image(pill.Transform, "ProgressTrack", AdArt.Rounded(AdArt.Darken(AdArt.Cream, 0.2f)), new Vector2(440, 16), new Vector2(0, -36), null, true,
+                        new Vector2(0.5f, 0.5f));
+                    var bar = AdUi.Image(pill.Transform, "Progress", AdArt.Rounded(AdArt.Gold), new Vector2(440, 16), new Vector2(0, -36), null, false,
+                        new Vector2(0.5f, 0.5f));
+                    bar.Type = ImageType.Filled;
+                    bar.FillMethod = FillMethod.Horizontal;
+                    bar.FillOrigin = FillOrigin.Left;
+                    bar.FillAmount = 0f;
+                    view._progress = bar;
                     var close = AdUi.GlyphButton(t, CloseButtonName, AdArt.CloseGlyph, 130, new Vector2(-110, -110), topRight);
                     close.OnClick.AddListener(view.Close);
                     view._closeObject = close.SceneObject;
@@ -98,6 +112,7 @@ public sealed class FullscreenAdView : Component
     {
         if (_countdownDone || _closed) return;
         _left -= Time.UnscaledDeltaTime;
+        if (_progress != null) _progress.FillAmount = 1f - Math.Max(0f, _left) / RewardedSeconds;
         var seconds = Math.Clamp((int)MathF.Ceiling(_left), 0, 9);
         if (seconds != _shownSeconds && _countLabel != null)
         {

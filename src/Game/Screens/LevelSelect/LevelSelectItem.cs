@@ -38,8 +38,6 @@ public sealed class LevelSelectItem : Component
         DataManager.Instance.Mode = ModeType.Mode2;
         UiKit.ClickFeedback();
         AnalyticsManager.instance.LogLevelStartEvent(levelId);
-        // the medium rectangle of the menus never stays over a level
-        GoogleMobileAdsManager.instance.MREC.DestroyBannerView();
         GoogleMobileAdsManager.instance.LoadBannerAds();
         var session = GameplayController.Instance;
         session.IsTapToPlayMode = false;

@@ -163,7 +163,7 @@ public static class RunnerTemplate
         for (var x = -5f; x < trackEnd + 8f; x += 5.5f)
         {
             var tree = Sprite(world, "Tree", RunnerArt.Tree, new Vector2(x + 1.3f * MathF.Sin(x * 2.3f), GroundTop - 0.1f), -70);
-            var s = 0.8f + 0.25f * MathF.Cos(x * 1.3f);
+            var s = 0.55f + 0.15f * MathF.Cos(x * 1.3f);
             tree.Transform.LocalScale = new Vector3(s, s, 1);
         }
         for (var x = -6f; x < trackEnd + 10f; x += 6f)
@@ -174,8 +174,9 @@ public static class RunnerTemplate
             cloud.Color = new Color(1, 1, 1, 0.85f + 0.1f * MathF.Sin(x));
         }
         // a sun near the start; the sky is never empty above the runner
-        var sun = Sprite(world, "Sun", RunnerArt.Sun, new Vector2(2.5f, 4.2f), -95);
-        sun.Transform.DoScale(1.06f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var sun = Sprite(world, "Sun", RunnerArt.Sun, new Vector2(1.0f, 3.0f), -95);
+        sun.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        sun.Transform.DoScale(0.76f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     internal static SpriteRenderer Sprite(Transform parent, string name, Sprite sprite, Vector2 position, int order)

@@ -19,6 +19,8 @@ public sealed class AppOptions
     public bool Version { get; set; }
     /// <summary>Writes the session's input as a replayable script.</summary>
     public string? Record { get; set; }
+    /// <summary>Writes the program's icon at the icon theme's sizes under this folder, then stops.</summary>
+    public string? WriteIcons { get; set; }
     public string? RemoteConfig { get; set; }
     /// <summary>The remote-config server as an http(s) address, in place of a file.</summary>
     public Uri? RemoteConfigUrl { get; set; }
@@ -66,6 +68,7 @@ public sealed class AppOptions
         "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
         "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
         "  --record FILE        write the window session's input as a script that --headless --script replays\n" +
+        "  --write-icons DIR    write the program's icon as DIR/NxN/apps/pocket-minis.png at 16..512 px and stop\n" +
         "  --version            print the product name and version\n" +
         "  --help               show this text";
 
@@ -123,6 +126,7 @@ public sealed class AppOptions
                     case "--help" or "-h": o.Help = true; break;
                     case "--version": o.Version = Flag(a, inline); break;
                     case "--record": o.Record = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--write-icons": o.WriteIcons = Path.GetFullPath(NonEmpty(a, Value())); break;
                     case "--remote-config":
                         var server = NonEmpty(a, Value());
                         if (server.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || server.StartsWith("https://", StringComparison.OrdinalIgnoreCase))

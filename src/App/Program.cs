@@ -18,6 +18,7 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine(ProductVersion.Text); return 0; }
+        if (options.WriteIcons != null) return WriteIcons(options.WriteIcons);
         if (options.Level is { } level && !GameLauncher.IsLevel(level, out var count))
         {
             Console.Error.WriteLine($"pocket-minis: no level {level}: level IDs run from 1 to {count}");
@@ -64,6 +65,20 @@ public static class Program
         finally
         {
             Log.Close();
+        }
+    }
+
+    static int WriteIcons(string root)
+    {
+        try
+        {
+            foreach (var path in AppIcon.WriteTheme(root)) Console.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pocket-minis: cannot write the icons to '{root}': {e.Message}");
+            return 1;
         }
     }
 

@@ -42,7 +42,10 @@ internal sealed class WindowClient : IHostClient
     public void Key(string name) => _session.Key(name);
     public void Scroll(Vector2 viewPixels, float notches) => _session.Scroll(viewPixels, notches);
     public void Focus(bool focused) => _session.Focus(focused);
+    public void Pause(bool paused) => _session.Pause(paused);
     public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
+
+    const int WindowIconSize = 64;
 
     /// <summary>Runs the window until the session stops; returns the session's exit code.</summary>
     public static int Run(AppSession session)
@@ -56,6 +59,9 @@ internal sealed class WindowClient : IHostClient
             Title = ProductVersion.Text,
             ScreenshotFolder = o.DataDir,
             ExitScreenshot = o.Screenshot,
+            WindowStateFile = Path.Combine(o.DataDir, WindowStateFile.FileName),
+            IconRgba = PocketMinis.Game.AppIcon.Rgba(WindowIconSize),
+            IconSize = WindowIconSize,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
         Vibration.Vibrated += client.OnVibrated;
@@ -110,6 +116,7 @@ internal sealed class WindowClient : IHostClient
         public void Key(string name) => inner.Key(name);
         public void Scroll(Vector2 viewPixels, float notches) => inner.Scroll(viewPixels, notches);
         public void Focus(bool focused) => inner.Focus(focused);
+        public void Pause(bool paused) => inner.Pause(paused);
         public bool QuitRequested => _frame >= frames || inner.QuitRequested;
         public void Mix(Span<float> interleavedStereo) => inner.Mix(interleavedStereo);
     }

@@ -22,6 +22,8 @@ public interface IHostClient
     /// <summary>A turn of the mouse wheel over a view point (positive: away from the player).</summary>
     void Scroll(System.Numerics.Vector2 viewPixels, float notches);
     void Focus(bool focused);
+    /// <summary>The window was minimised or hidden (true: the app is in the background) or brought back (false).</summary>
+    void Pause(bool paused);
     /// <summary>True once the program wants to stop; the host draws that frame and exits.</summary>
     bool QuitRequested { get; }
     /// <summary>Fills the sound device's next buffer.</summary>
@@ -39,6 +41,11 @@ public sealed class DesktopHostOptions
     public string ScreenshotFolder { get; init; } = ".";
     /// <summary>Written from the last frame when the host exits.</summary>
     public string? ExitScreenshot { get; init; }
+    /// <summary>Where the window's size, position and fullscreen state are remembered (null: not remembered).</summary>
+    public string? WindowStateFile { get; init; }
+    /// <summary>The window's icon: <see cref="IconSize"/> square, RGBA bytes, not premultiplied (null: SDL's default).</summary>
+    public byte[]? IconRgba { get; init; }
+    public int IconSize { get; init; }
 }
 
 /// <summary>
@@ -57,9 +64,15 @@ public sealed class DesktopHost : Game
     TextRenderer? _text;
     SoundOutput? _sound;
     double _lastTime, _nextFrame;
-    bool _pressed, _quitting;
+    bool _pressed, _quitting, _away;
     int _mouseX, _mouseY;
     readonly Stopwatch _drawWatch = new();
+    // the windowed client rectangle (kept while fullscreen, to return to) and what was last written
+    XRect _windowed;
+    bool _fullscreen;
+    XRect _savedBounds;
+    bool _savedFullscreen, _saveKnown;
+    double _boundsChangedAt = -1;
 
     public string FontStatus { get; private set; } = "";
     public string SoundStatus => _sound?.Status ?? "off";
@@ -97,6 +110,94 @@ public sealed class DesktopHost : Game
         Activated += (_, _) => _client.Focus(true);
         Deactivated += (_, _) => _client.Focus(false);
         SdlEventWatch.Install();
+        if (_options.IconRgba is { } icon) SdlWindowIcon.Set(Window.Handle, _options.IconSize, icon);
+        RestoreWindow();
+    }
+
+    /// <summary>True when the window is borderless fullscreen.</summary>
+    public bool IsFullscreen => _fullscreen;
+
+    /// <summary>F11, or Alt with Enter, switches between the window and borderless fullscreen.</summary>
+    public static bool IsFullscreenToggle(int sym, int mods) =>
+        sym == SdlEventWatch.KeyF11 ||
+        (sym is SdlEventWatch.KeyReturn or SdlEventWatch.KeyKeypadEnter && (mods & SdlEventWatch.ModAlt) != 0);
+
+    void RestoreWindow()
+    {
+        _windowed = Window.ClientBounds;
+        if (_options.WindowStateFile is not { } file || WindowStateFile.Load(file) is not { } stored) return;
+        var place = WindowPlacement.Place(stored, SdlDisplays.Monitors());
+        _graphics.PreferredBackBufferWidth = place.Width;
+        _graphics.PreferredBackBufferHeight = place.Height;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(place.X, place.Y);
+        _windowed = new XRect(place.X, place.Y, place.Width, place.Height);
+        if (stored.Fullscreen) SetFullscreen(true, keepWindowed: true);
+        Relayout();
+        Log.Info($"Window restored at {place.X},{place.Y} {place.Width}x{place.Height}{(stored.Fullscreen ? ", fullscreen" : "")}");
+    }
+
+    /// <summary>Switches to borderless fullscreen on the window's monitor (the view stays letterboxed 9:16), or back.</summary>
+    public void SetFullscreen(bool on) => SetFullscreen(on, keepWindowed: false);
+
+    void SetFullscreen(bool on, bool keepWindowed)
+    {
+        if (on == _fullscreen) return;
+        try
+        {
+            // a borderless window covering the monitor: desktops treat it as fullscreen, and it needs no
+            // window-manager support (SDL's own desktop fullscreen does nothing without one)
+            var target = _windowed;
+            if (on)
+            {
+                if (!keepWindowed) _windowed = Window.ClientBounds;
+                var m = WindowPlacement.MonitorOf(new PixelRect(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height), SdlDisplays.Monitors());
+                target = new XRect(m.X, m.Y, m.Width, m.Height);
+            }
+            Window.IsBorderless = on;
+            _graphics.PreferredBackBufferWidth = target.Width;
+            _graphics.PreferredBackBufferHeight = target.Height;
+            _graphics.ApplyChanges();
+            Window.Position = new Point(target.X, target.Y);
+            _fullscreen = on;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, on ? "entering fullscreen" : "leaving fullscreen");
+        }
+        Relayout();
+        SaveWindow();
+    }
+
+    /// <summary>Notes a moved or resized window; it is written once it has stayed put for a moment.</summary>
+    void TrackWindow(double now)
+    {
+        if (_options.WindowStateFile == null) return;
+        if (!_fullscreen) _windowed = Window.ClientBounds;
+        if (_saveKnown && _windowed == _savedBounds && _fullscreen == _savedFullscreen) { _boundsChangedAt = -1; return; }
+        if (_boundsChangedAt < 0) _boundsChangedAt = now;
+        else if (now - _boundsChangedAt > 0.5) SaveWindow();
+    }
+
+    void SaveWindow()
+    {
+        if (_options.WindowStateFile is not { } file || _windowed.Width <= 0 || _windowed.Height <= 0) return;
+        if (_saveKnown && _windowed == _savedBounds && _fullscreen == _savedFullscreen) return;
+        WindowStateFile.Save(file, new WindowState
+        {
+            X = _windowed.X, Y = _windowed.Y, Width = _windowed.Width, Height = _windowed.Height, Fullscreen = _fullscreen,
+        });
+        _savedBounds = _windowed;
+        _savedFullscreen = _fullscreen;
+        _saveKnown = true;
+        _boundsChangedAt = -1;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_fullscreen) _windowed = Window.ClientBounds;
+        SaveWindow();
+        base.OnExiting(sender, args);
     }
 
     protected override void LoadContent()
@@ -158,6 +259,7 @@ public sealed class DesktopHost : Game
         _lastTime = now;
 
         DeliverInput();
+        TrackWindow(now);
         try { _client.Frame(dt); }
         catch (Exception e) { Log.Exception(e, "frame"); }
         _sound?.Pump();
@@ -190,8 +292,20 @@ public sealed class DesktopHost : Game
                     _pressed = false;
                     _client.Pointer(HostPointerPhase.Release, _renderer.WindowToView(e.X, e.Y));
                     break;
+                // a window that is minimised and then hidden (or shown and then restored) goes away (or back) once
+                case RawInputKind.WindowAway when !_away:
+                    _away = true;
+                    _pressed = false;
+                    _client.Pause(true);
+                    break;
+                case RawInputKind.WindowBack when _away:
+                    _away = false;
+                    _client.Pause(false);
+                    break;
                 case RawInputKind.KeyDown:
-                    if (e.KeySym == SdlEventWatch.KeyF12)
+                    if (IsFullscreenToggle(e.KeySym, e.KeyMods))
+                        SetFullscreen(!_fullscreen);
+                    else if (e.KeySym == SdlEventWatch.KeyF12)
                         RequestScreenshot(Path.Combine(_options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                     else if (KeyName(e.KeySym) is { } name) _client.Key(name);
                     break;

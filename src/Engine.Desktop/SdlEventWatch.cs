@@ -4,10 +4,10 @@ using System.Runtime.InteropServices;
 
 namespace PocketMinis.Desktop;
 
-public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel }
+public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel, WindowAway, WindowBack }
 
-/// <summary>One input event as SDL delivered it, in window pixels.</summary>
-public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym);
+/// <summary>One input event as SDL delivered it, in window pixels; <paramref name="KeyMods"/> holds SDL's modifier bits of a key.</summary>
+public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym, int KeyMods = 0);
 
 /// <summary>
 /// Watches SDL's event stream directly. Polling the mouse once a frame loses a press that is
@@ -16,8 +16,10 @@ public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X
 public static class SdlEventWatch
 {
     const string Lib = "SDL2";
-    const uint KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
+    const uint WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
+    const byte WindowShown = 1, WindowHidden = 2, WindowMinimized = 7, WindowRestored = 9;
     public const int KeyEscape = 27, KeyBack = 0x4000010E /* AC_BACK */, KeyF12 = 0x40000045;
+    public const int KeyF11 = 0x40000044, KeyReturn = 13, KeyKeypadEnter = 0x40000058, ModAlt = 0x0300;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
@@ -83,6 +85,9 @@ public static class SdlEventWatch
             var type = (uint)Marshal.ReadInt32(e, 0);
             switch (type)
             {
+                case WindowEvent:
+                    if (WindowChange(Marshal.ReadByte(e, 12)) is { } change) Queue.Enqueue(new RawInputEvent(change, 0, 0, 0, 0));
+                    break;
                 case MouseButtonDown:
                 case MouseButtonUp:
                     Queue.Enqueue(new RawInputEvent(type == MouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
@@ -98,7 +103,7 @@ public static class SdlEventWatch
                     break;
                 case KeyDown:
                     if (Marshal.ReadByte(e, 13) == 0) // not a repeat
-                        Queue.Enqueue(new RawInputEvent(RawInputKind.KeyDown, 0, 0, 0, Marshal.ReadInt32(e, 20)));
+                        Queue.Enqueue(new RawInputEvent(RawInputKind.KeyDown, 0, 0, 0, Marshal.ReadInt32(e, 20), (ushort)Marshal.ReadInt16(e, 24)));
                     break;
             }
         }
@@ -108,6 +113,17 @@ public static class SdlEventWatch
         }
         return 1;
     }
+
+    /// <summary>
+    /// What a window event means for the app: minimised or hidden is the app going to the background,
+    /// restored or shown is its return; other window events mean nothing here.
+    /// </summary>
+    public static RawInputKind? WindowChange(byte windowEventId) => windowEventId switch
+    {
+        WindowHidden or WindowMinimized => RawInputKind.WindowAway,
+        WindowShown or WindowRestored => RawInputKind.WindowBack,
+        _ => null,
+    };
 
     public static bool TryDequeue(out RawInputEvent e) => Queue.TryDequeue(out e);
 }

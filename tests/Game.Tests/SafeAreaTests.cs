@@ -50,6 +50,8 @@ public class SafeAreaTests
         var outside = new List<string>();
         void Check(string what, SceneObject o, Rect canvasRect)
         {
+            // parked wholly off the view, waiting to fly in (a "Go!" banner), it is not shown yet
+            if (OffView(canvasRect)) return;
             if (!Inside(canvasRect)) outside.Add($"{what} '{Path(o, level.SceneObject)}' at {Describe(canvasRect)}");
         }
 
@@ -103,6 +105,8 @@ public class SafeAreaTests
     }
 
     static bool Inside(Rect r) => r.XMin >= Safe.XMin && r.XMax <= Safe.XMax && r.YMin >= Safe.YMin && r.YMax <= Safe.YMax;
+
+    static bool OffView(Rect r) => r.XMax <= -540 || r.XMin >= 540 || r.YMax <= -960 || r.YMin >= 960;
 
     static bool FullScreen(Rect r) => r.Width >= 0.8f * 1080 && r.Height >= 0.6f * 1920;
 

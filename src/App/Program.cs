@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PocketMinis.Engine;
 using PocketMinis.Game;
 
@@ -52,6 +53,21 @@ public static class Program
             var now = DateTime.Now;
             options.Now ??= new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
         }
+        var problem = StartupChecks.DataDir(options.DataDir);
+        DataDirLock? dirLock = null;
+        if (problem == null) dirLock = DataDirLock.TryAcquire(options.DataDir, out problem);
+        problem ??= StartupChecks.OpenLog(options.DataDir);
+        if (problem == null && options.MicFile != null) problem ??= StartupChecks.MicFile(options.MicFile);
+        if (problem == null && options.Screenshot != null) problem ??= StartupChecks.WritableFile("--screenshot", options.Screenshot);
+        if (problem == null && options.StateOut != null) problem ??= StartupChecks.WritableFile("--state-out", options.StateOut);
+        if (problem != null)
+        {
+            dirLock?.Dispose();
+            Log.Close();
+            Console.Error.WriteLine($"pocket-minis: {problem}");
+            return UsageExitCode;
+        }
+
         try
         {
             return options.Bench ? RunBench(options) : Run(options, steps);
@@ -65,6 +81,7 @@ public static class Program
         finally
         {
             Log.Close();
+            dirLock?.Dispose();
         }
     }
 
@@ -86,6 +103,9 @@ public static class Program
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? steps)
     {
         var session = AppSession.Create(options, steps);
+        // an interrupt or a termination request ends the run as a quit does: state file, log line, exit code
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, session.OnSignal);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, session.OnSignal);
         if (options.Headless)
         {
             session.StartContent();

@@ -64,6 +64,7 @@ internal sealed class WindowClient : IHostClient
             IconSize = WindowIconSize,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
+        session.SoakResources = () => host.ResourceReport;
         Vibration.Vibrated += client.OnVibrated;
         // a WAV given on the command line stands in for the real microphone
         if (o.MicFile == null) Microphone.SetDevice(MonoGameMicrophone.OpenDefault());

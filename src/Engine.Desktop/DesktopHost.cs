@@ -81,6 +81,9 @@ public sealed class DesktopHost : Game
     public double MeanDrawMs => _drawFrames == 0 ? 0 : _drawTotalMs / _drawFrames;
     double _drawTotalMs;
     int _drawFrames;
+    /// <summary>What the window holds: GPU textures, glyph atlas pages and text layouts.</summary>
+    public string ResourceReport => _renderer == null ? "" :
+        $"gpuTextures={_renderer.UploadedTextures} gpuMB={_renderer.UploadedBytes / 1048576.0:0.0} atlases={_text?.AtlasCount ?? 0} glyphResets={_text?.ResetCount ?? 0} compactions={Compactions} longestCompactionMs={LongestCompactionMs:0.0} layouts={_text?.LayoutCount ?? 0}";
     /// <summary>Raised once the device, font and sound are set up, before the first frame.</summary>
     public event Action? Ready;
 
@@ -331,9 +334,49 @@ public sealed class DesktopHost : Game
         _ => null,
     };
 
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
+    static bool _trimUnavailable;
+    long _drawCount;
+
+    /// <summary>
+    /// Hands memory freed by the native libraries (GL textures, painted art, glyph pages) back to the
+    /// system: without it glibc's per-thread heaps keep what the software GL's threads freed, and the
+    /// window's resident size creeps up over a long session.
+    /// </summary>
+    /// <summary>Longest pause of the heap compaction so far, in milliseconds (for the memory report).</summary>
+    public static double LongestCompactionMs { get; private set; }
+    public static int Compactions { get; private set; }
+
+    /// <summary>
+    /// Compacts the managed heap, large objects included, every two minutes: painted pictures and text
+    /// layouts that outlived a few frames otherwise leave the collector's committed memory ever wider.
+    /// One blocking collection of a heap of a few tens of MB; its longest pause is in the memory report.
+    /// </summary>
+    static void Compact()
+    {
+        var watch = Stopwatch.StartNew();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        LongestCompactionMs = Math.Max(LongestCompactionMs, watch.Elapsed.TotalMilliseconds);
+        Compactions++;
+    }
+
+    static void TrimNativeHeap()
+    {
+        if (_trimUnavailable || !OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _trimUnavailable = true; }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
+        if (++_drawCount % 1800 == 0)
+        {
+            if (_drawCount % 7200 == 0) Compact();
+            TrimNativeHeap();
+        }
         _drawWatch.Restart();
         try { _renderer.Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }

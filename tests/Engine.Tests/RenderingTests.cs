@@ -338,6 +338,9 @@ public class RenderingTests
     [InlineData("a\nb c", 100f, false, new[] { "a", "b c" })]
     [InlineData("abcdefghij", 4f, true, new[] { "abcd", "efgh", "ij" })]
     [InlineData("", 10f, true, new string[0])]
+    // balanced: no lone last word while the line above runs to the edge
+    [InlineData("tap the screen as fast as you can go", 30f, true, new[] { "tap the screen as", "fast as you can go" })]
+    [InlineData("aaaa bb cc dd", 11f, true, new[] { "aaaa bb", "cc dd" })]
     public void Text_layout_wraps_by_words_then_characters(string text, float width, bool wrap, string[] expected)
     {
         // each character is one unit wide
@@ -640,5 +643,38 @@ public class RenderingTests
         var c = QuadCentre(list, list.VertexCount / 4 - 1);
         Assert.Equal(270f, c.X, 1);
         Assert.Equal(240f, c.Y, 1);
+    }
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Canvas_particles_draw_under_the_text_and_buttons_beside_them_unless_set_over(bool over, bool particlesFirst)
+    {
+        var rt = new Runtime(W, H);
+        var root = SceneObject.CreateUI("canvas", null);
+        root.AddComponent<Canvas>();
+        var panel = SceneObject.CreateUI("panel", root.Transform);
+        panel.AddComponent<Image>();
+        var label = SceneObject.CreateUI("label", panel.Transform).AddComponent<Label>();
+        label.Text = "Reward";
+        var button = SceneObject.CreateUI("button", panel.Transform);
+        var buttonImage = button.AddComponent<Image>();
+        button.AddComponent<Button>().TargetGraphic = buttonImage;
+        var fx = SceneObject.CreateUI("fx", panel.Transform).AddComponent<UIParticles>();
+        fx.DrawOverText = over;
+        fx.SpeedMin = fx.SpeedMax = 0;
+        fx.Emit(3);
+        var list = rt.Draw();
+        int firstDot = -1, text = -1, lastPlain = -1;
+        for (var i = 0; i < list.Commands.Count; i++)
+        {
+            var cmd = list.Commands[i];
+            if (cmd.Kind == DrawCommandKind.Text) text = i;
+            else if (cmd.Texture == ParticleSystem.Dot) { if (firstDot < 0) firstDot = i; }
+            else lastPlain = i;
+        }
+        Assert.True(firstDot >= 0 && text >= 0);
+        // the panel's own picture stays under the particles either way
+        Assert.Equal(particlesFirst, firstDot < text);
+        Assert.Equal(particlesFirst, firstDot < lastPlain);
     }
 }

@@ -70,6 +70,50 @@ public class AdsDrawTests
         Assert.Null(AdNetwork.Fullscreen);
     }
 
+    /// <summary>Share of pixels in rows <paramref name="y0"/>..<paramref name="y1"/> that differ between two frames.</summary>
+    static double Changed(byte[] a, byte[] b, int y0, int y1)
+    {
+        int n = 0, set = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = 0; x < Display.Width; x++, n++)
+            {
+                var i = (y * Display.Width + x) * 4;
+                if (Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) > 24) set++;
+            }
+        return (double)set / n;
+    }
+
+    [Fact]
+    public void The_house_creatives_play_like_a_video_with_a_hopping_cast_and_a_rewarded_progress_bar()
+    {
+        using var w = new AdsTestWorld();
+        w.StartSdks();
+        w.Iron.SetDone();
+        w.Iron.interIntevalLast = w.Now - 30;
+        w.Iron.ShowInterstitialAd(() => { }, "win_level");
+        w.Step(2);
+        // the picture band of the card: the cast moves in it while nothing else does
+        var a = Render("interstitial_a");
+        w.RunFor(0.25);
+        var b = Render("interstitial_b");
+        Assert.InRange(Changed(a, b, 180, 430), 0.005, 0.5);
+        Assert.Equal(0, Changed(a, b, 560, 900));
+        w.RunFor(FullscreenAdView.InterstitialSeconds);
+        w.Tap(FullscreenAdView.CloseButtonName);
+
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        w.Iron.ShowRewardAd(() => { }, "skip_level");
+        w.Step(1);
+        var view = Runtime.Current.Scenes.FindObjectOfType<FullscreenAdView>()!;
+        Assert.InRange(view.Progress, 0f, 0.05f);
+        w.RunFor(FullscreenAdView.RewardedSeconds / 2);
+        Assert.InRange(view.Progress, 0.45f, 0.55f);
+        w.RunFor(FullscreenAdView.RewardedSeconds / 2 + 0.1);
+        Assert.Equal(1f, view.Progress);
+        Assert.True(view.CountdownDone);
+        w.Tap(FullscreenAdView.CloseButtonName);
+    }
+
     [Fact]
     public void AppOpenNativeAndConsentDraw()
     {

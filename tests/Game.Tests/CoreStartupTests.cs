@@ -58,6 +58,20 @@ public class CoreStartupTests
         Assert.InRange(s.Bar.imgFill!.FillAmount, 0.83f, 0.91f);
     }
 
+    [Theory]
+    [InlineData("Buddy1")]
+    [InlineData("Buddy3")]
+    [InlineData("Cloud2")]
+    public void TheLoadingScreensBuddiesAndCloudsMoveWhileTheBarFills(string part)
+    {
+        var s = new Startup(timeLoad: 10);
+        var o = s.Bar!.Transform.FindDeep(part)!.SceneObject.RectTransform!;
+        var heights = new HashSet<int>();
+        for (var t = 0.5; t <= 4; t += 0.25) { s.RunUntil(t); heights.Add((int)MathF.Round(o.AnchoredPosition.Y)); }
+        Assert.True(heights.Count >= 4, part + " stands still");
+        Assert.InRange(heights.Max() - heights.Min(), 8, 40);
+    }
+
     [Fact]
     public void DefaultRunReachesTheGameplaySceneWithTheRecordReady()
     {

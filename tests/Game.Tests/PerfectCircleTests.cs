@@ -142,6 +142,19 @@ public class PerfectCircleTests
         Assert.Equal(mean, board.CirclePercent, 2);
         Assert.Equal(mean.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "%", level.AccuracyText.Text);
         Assert.Empty(w.Outcomes);
+
+        // the player sees one line through the pointer's path, not the scoring samples
+        var line = board.Stroke!;
+        Assert.Equal(3, line.PointCount);
+        var radii = new[] { 300f, 339f, 389f };
+        for (var i = 0; i < 3; i++)
+        {
+            var p = line.Transform.TransformPoint(new System.Numerics.Vector3(line.GetPoint(i), 0));
+            Assert.Equal(radii[i], Vector2.Distance(new Vector2(p.X, p.Y), board.CenterPosition), 1);
+        }
+        Assert.Equal(Palette.Success, DrawBoard.StrokeColor(1f));
+        Assert.Equal(Palette.Danger, DrawBoard.StrokeColor(0f));
+        Assert.All(board.DrawPoints, d => Assert.Null(d.SceneObject.GetComponent<Image>()));
     }
 
     [Fact]

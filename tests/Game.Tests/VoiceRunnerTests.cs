@@ -47,6 +47,7 @@ public class VoiceRunnerTests
         w.RunFor(6);
         Assert.True(runner.CanMove);
         Assert.True(float.IsNegativeInfinity(runner.db));
+        Assert.Equal("0.000", runner.loudnessLabel!.Text);
         Assert.InRange(runner.Transform.Position.X - start.X, -0.05f, 0.05f);
         Assert.InRange(runner.Transform.Position.Y - start.Y, -0.05f, 0.05f);
         Assert.Empty(w.Outcomes);
@@ -65,6 +66,7 @@ public class VoiceRunnerTests
         w.RunFor(3);
         Assert.Null(runner.micClip);
         Assert.Equal(0f, runner.db);
+        Assert.Equal("0.000", runner.loudnessLabel!.Text);
         Assert.InRange(runner.Transform.Position.X - x, -0.05f, 0.05f);
     }
 

@@ -13,6 +13,12 @@ public sealed class UIParticles : ParticleSystem, ICanvasRenderable
     Matrix4x4 _spaceToView;
     Func<Vector3, Vector2>? _toView;
 
+    /// <summary>
+    /// False (the default) keeps the particles under the text and buttons among their siblings, so a burst
+    /// never hides a label; set it for an effect meant to cover them.
+    /// </summary>
+    public bool DrawOverText { get; set; }
+
     public UIParticles()
     {
         _canvasOnly = true;

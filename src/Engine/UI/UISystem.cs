@@ -152,6 +152,10 @@ public sealed partial class UISystem
         public Graphic? Graphic;
         public CanvasGroup? Group;
         public bool Mask, NestedCanvas, Handler, HasRenderable;
+        /// <summary>Text or a button: drawn after the effects that sit under them.</summary>
+        public bool Front;
+        /// <summary>Particles that draw under their siblings' text and buttons.</summary>
+        public bool UnderText;
     }
 
     static NodeInfo Scan(SceneObject o)
@@ -172,6 +176,8 @@ public sealed partial class UISystem
             }
             if (c is IPointerEventTarget) info.Handler = true;
             if (c is ICanvasRenderable) info.HasRenderable = true;
+            if (c is Label or Button) info.Front = true;
+            if (c is UIParticles { DrawOverText: false }) info.UnderText = true;
         }
         return info;
     }
@@ -270,10 +276,24 @@ public sealed partial class UISystem
         if (info.HasRenderable) DrawRenderables(list, o, m, alpha);
         if (info.Mask) list.PushClip(ViewBounds(m, rect));
         var children = t._children;
-        for (var i = 0; i < children.Count; i++)
+        var under = false;
+        for (var i = 0; i < children.Count && !under; i++) under = Scan(children[i].SceneObject).UnderText;
+        if (!under)
+            for (var i = 0; i < children.Count; i++)
+            {
+                var ch = children[i];
+                DrawNode(list, ch, ch.LocalMatrix * m, alpha, false);
+            }
+        else
         {
-            var ch = children[i];
-            DrawNode(list, ch, ch.LocalMatrix * m, alpha, false);
+            // effects among these children stay under their text and buttons: those are drawn last
+            for (var pass = 0; pass < 2; pass++)
+                for (var i = 0; i < children.Count; i++)
+                {
+                    var ch = children[i];
+                    if (Scan(ch.SceneObject).Front != (pass == 1)) continue;
+                    DrawNode(list, ch, ch.LocalMatrix * m, alpha, false);
+                }
         }
         if (info.Mask) list.PopClip();
     }

@@ -29,7 +29,9 @@ public sealed class HomeScreen : Screen
 
     public override void Show()
     {
+        var wasShowing = IsShowing;
         base.Show();
+        if (!wasShowing) ScreenTransition.Play();
         ClearAppOpenStartLater().Forget();
         GameplayController.Instance.PlayMusic(Music.BGM_Home);
         GoogleMobileAdsManager.instance.DestroyBanner();

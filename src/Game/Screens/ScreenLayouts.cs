@@ -46,9 +46,11 @@ public static class ScreenLayouts
         var screen = UiKit.ScreenObject<HomeScreen>(rootCanvas, HomeOrder);
         var root = screen.Transform;
         UiKit.Backdrop(root, "Background", Art.Sky, Color.White);
-        UiKit.Image(root, "Cloud1", Art.Cloud, new Vector2(-320, 780), new Vector2(420, 210));
-        UiKit.Image(root, "Cloud2", Art.Cloud, new Vector2(330, 620), new Vector2(340, 170), Color.White.WithAlpha(0.85f));
-        UiKit.Image(root, "Cloud3", Art.Cloud, new Vector2(-300, -330), new Vector2(300, 150), Color.White.WithAlpha(0.7f));
+        UiKit.Image(root, "Cloud1", Art.Cloud, new Vector2(-320, 780), new Vector2(420, 210)).SceneObject.AddComponent<Bobbing>().Set(10, 0, 0.22f, 0f);
+        UiKit.Image(root, "Cloud2", Art.Cloud, new Vector2(330, 620), new Vector2(340, 170), Color.White.WithAlpha(0.85f))
+            .SceneObject.AddComponent<Bobbing>().Set(8, 0, 0.18f, 0.4f);
+        UiKit.Image(root, "Cloud3", Art.Cloud, new Vector2(-300, -330), new Vector2(300, 150), Color.White.WithAlpha(0.7f))
+            .SceneObject.AddComponent<Bobbing>().Set(8, 0, 0.2f, 0.7f);
 
         UiKit.Image(root, "Logo", Art.Logo, new Vector2(0, 540), new Vector2(900, 394)).PreserveAspect = true;
         Buddy(root, "Buddy1", Palette.Primary, CharacterFace.Happy, 190, new Vector2(-300, 190), 0f);

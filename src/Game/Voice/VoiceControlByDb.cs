@@ -294,6 +294,8 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
 
     void ShowLoudness(float value)
     {
+        // silence (log of zero) and a missing device both read as zero, never "-Infinity"
+        if (!float.IsFinite(value)) value = 0f;
         if (loudnessLabel == null || value.Equals(_shownDb)) return;
         _shownDb = value;
         loudnessLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:N3}", value);

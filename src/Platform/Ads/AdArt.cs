@@ -52,7 +52,7 @@ public static class AdArt
     static SKPaint Fill(Color c) => new() { IsAntialias = true, Color = Sk(c), Style = SKPaintStyle.Fill };
     static SKPaint Stroke(Color c, float w) => new() { IsAntialias = true, Color = Sk(c), Style = SKPaintStyle.Stroke, StrokeWidth = w, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     static Color Lighten(Color c, float t) => Color.Lerp(c, new Color(1, 1, 1, c.A), t);
-    static Color Darken(Color c, float t) => new(c.R * (1 - t), c.G * (1 - t), c.B * (1 - t), c.A);
+    internal static Color Darken(Color c, float t) => new(c.R * (1 - t), c.G * (1 - t), c.B * (1 - t), c.A);
 
     /// <summary>A 9-sliced rounded rectangle with a top-light gradient, a 6 px dark outline and a soft shadow.</summary>
     public static Sprite Rounded(Color fill, bool outline = true) => Cached($"round{fill}{outline}", () =>
@@ -108,7 +108,19 @@ public static class AdArt
         })));
 
     /// <summary>The picture of a house ad: a sky, hills and a smiling character in the ad's colour.</summary>
-    public static Texture Picture(HouseAd ad) => Cached($"pic{ad.Index}", () => new Sprite("ad_pic", Texture.FromPainter($"ad/picture{ad.Index}", 480, 300, c =>
+    /// <summary>The characters of a house ad's picture: texture-pixel centre (y down), radius, which colour.</summary>
+    public static readonly (float X, float Y, float R)[] PictureCast = { (240, 190, 78), (110, 232, 36), (370, 236, 32) };
+
+    public static Color CastColor(HouseAd ad, int i) => i == 0 ? ad.Theme : i == 1 ? Gold : Primary;
+
+    /// <summary>One character of the cast on its own, for a creative that moves them.</summary>
+    public static Texture CastMember(Color body) => Cached("cast" + body.ToRgba32(), () => new Sprite("ad_cast", Texture.FromPainter("ad/cast" + body.ToRgba32(), 128, 128, c =>
+        Character(c, 64, 58, 50, body)))).Texture;
+
+    public static Texture Picture(HouseAd ad) => Picture(ad, true);
+
+    /// <summary>The picture of a house ad, with or without its characters standing in it.</summary>
+    public static Texture Picture(HouseAd ad, bool withCast) => Cached($"pic{ad.Index}{(withCast ? "" : "bare")}", () => new Sprite("ad_pic", Texture.FromPainter($"ad/picture{ad.Index}{(withCast ? "" : "bare")}", 480, 300, c =>
     {
         using (var sky = new SKPaint { IsAntialias = true })
         {
@@ -122,9 +134,8 @@ public static class AdArt
         }
         using (var hill = Fill(Success)) c.DrawOval(new SKRect(-80, 220, 300, 420), hill);
         using (var hill2 = Fill(Darken(Success, 0.15f))) c.DrawOval(new SKRect(200, 235, 600, 440), hill2);
-        Character(c, 240, 190, 78, ad.Theme);
-        Character(c, 110, 232, 36, Gold);
-        Character(c, 370, 236, 32, Primary);
+        if (!withCast) return;
+        for (var i = 0; i < PictureCast.Length; i++) Character(c, PictureCast[i].X, PictureCast[i].Y, PictureCast[i].R, CastColor(ad, i));
     }))).Texture;
 
     /// <summary>The square icon of a house ad.</summary>
@@ -271,7 +282,7 @@ internal static class AdUi
     }
 
     /// <summary>The picture, headline, body and call to action of a house ad inside a card of <paramref name="size"/>.</summary>
-    public static Button Card(Transform parent, HouseAd ad, Vector2 size, Vector2 position, string ctaName)
+    public static Button Card(Transform parent, HouseAd ad, Vector2 size, Vector2 position, string ctaName, bool animated = false)
     {
         var card = Image(parent, "AdCard", AdArt.Rounded(AdArt.Cream), size, position, null, sliced: true);
         var t = card.Transform;
@@ -279,7 +290,21 @@ internal static class AdUi
         var picW = Math.Min(size.X - 60, picH * 1.6f);
         picH = picW / 1.6f;
         var top = size.Y / 2 - 30;
-        Raw(t, "Picture", AdArt.Picture(ad), new Vector2(picW, picH), new Vector2(0, top - picH / 2));
+        var picture = Raw(t, "Picture", AdArt.Picture(ad, !animated), new Vector2(picW, picH), new Vector2(0, top - picH / 2));
+        if (animated)
+        {
+            // the cast stands apart from the picture and hops, so the creative plays like a video
+            var k = picW / 480f;
+            for (var i = 0; i < AdArt.PictureCast.Length; i++)
+            {
+                var (cx, cy, r) = AdArt.PictureCast[i];
+                // the member's texture holds its body of radius 50 centred 6 px above the middle of 128
+                var scale = r / 50f * k;
+                var at = new Vector2((cx - 240) * k, (150 - cy) * k) + new Vector2(0, 6 * scale);
+                var member = Raw(picture.Transform, "Cast" + i, AdArt.CastMember(AdArt.CastColor(ad, i)), new Vector2(128, 128) * scale, at);
+                member.SceneObject.AddComponent<AdHop>().Set(r * k * 0.55f, 1.6f + 0.35f * i, 0.23f * i);
+            }
+        }
         var y = top - picH - 10;
         Label(t, "Headline", ad.Headline, 80, new Vector2(size.X - 80, 100), new Vector2(0, y - 50));
         y -= 100;
@@ -288,5 +313,33 @@ internal static class AdUi
         if (room >= 130) Label(t, "Body", ad.Body, 44, new Vector2(size.X - 120, 120), new Vector2(0, y - room / 2), Color.FromHex("#5D4037"));
         Badge(t, new Vector2(-size.X / 2 + 95, size.Y / 2 - 70));
         return TextButton(t, ctaName, ad.CallToAction, AdArt.Primary, new Vector2(Math.Min(560, size.X - 120), 150), new Vector2(0, -size.Y / 2 + 115));
+    }
+}
+
+/// <summary>Hops a creative's element on real time: up in a quick arc, a squash on landing.</summary>
+public sealed class AdHop : Component
+{
+    float _height, _rate, _phase;
+    Vector2 _rest;
+    bool _captured;
+
+    public float Height => _height;
+
+    public AdHop Set(float height, float rate, float phase)
+    {
+        _height = height; _rate = rate; _phase = phase;
+        return this;
+    }
+
+    protected override void Update()
+    {
+        if (Transform is not RectTransform r) return;
+        if (!_captured) { _rest = r.AnchoredPosition; _captured = true; }
+        var t = (Time.UnscaledTime * _rate + _phase) % 1f;
+        // in the air for the first 70 % of a cycle, then a short squash
+        var up = t < 0.7f ? MathF.Sin(t / 0.7f * MathF.PI) : 0f;
+        r.AnchoredPosition = _rest + new Vector2(0, up * _height);
+        var squash = t >= 0.7f ? MathF.Sin((t - 0.7f) / 0.3f * MathF.PI) * 0.12f : 0f;
+        r.LocalScale = new Vector3(1f + squash, 1f - squash, 1f);
     }
 }

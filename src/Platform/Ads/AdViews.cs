@@ -28,12 +28,17 @@ public sealed class FullscreenAdView : Component
     int _shownSeconds = -1;
     bool _countdownDone, _closed;
     Label? _countLabel;
+    Image? _progress;
     SceneObject? _countObject, _closeObject;
 
     public FullscreenKind Kind => _kind;
     public bool CountdownDone => _countdownDone;
     /// <summary>Real seconds left on the countdown.</summary>
     public float SecondsLeft => Math.Max(0, _left);
+    /// <summary>How much of a rewarded video has played, 0..1 (the bar under its countdown).</summary>
+    public float Progress => _progressAmount;
+    const float ProgressWidth = 440f;
+    float _progressAmount;
 
     /// <summary>
     /// Shows the ad. Like the phone's ad screen in front of the app, it sends the game to the background
@@ -80,7 +85,8 @@ public sealed class FullscreenAdView : Component
             var t = root.Transform;
             if (kind == FullscreenKind.AppOpen) AdUi.Blocker(t, AdArt.Sky);
             else AdUi.Blocker(t, AdArt.Shade);
-            var install = AdUi.Card(t, ad, new Vector2(920, 1300), new Vector2(0, kind == FullscreenKind.AppOpen ? 120 : 0), InstallButtonName);
+            var install = AdUi.Card(t, ad, new Vector2(920, 1300), new Vector2(0, kind == FullscreenKind.AppOpen ? 120 : 0), InstallButtonName,
+                animated: kind != FullscreenKind.AppOpen);
 
             var view = root.AddComponent<FullscreenAdView>();
             view._kind = kind; view._onClose = onClose; view._onClick = onClick; view._onCountdownDone = onCountdownDone;
@@ -104,9 +110,15 @@ public sealed class FullscreenAdView : Component
                 case FullscreenKind.Rewarded:
                 {
                     view._left = RewardedSeconds;
-                    var pill = AdUi.Image(t, "Countdown", AdArt.Rounded(AdArt.Cream), new Vector2(520, 110), new Vector2(0, -110), null, true, new Vector2(0.5f, 1));
-                    view._countLabel = AdUi.Label(pill.Transform, "Text", "", 52, new Vector2(480, 90), new Vector2(0, 2));
+                    var pill = AdUi.Image(t, "Countdown", AdArt.Rounded(AdArt.Cream), new Vector2(520, 140), new Vector2(0, -120), null, true, new Vector2(0.5f, 1));
+                    view._countLabel = AdUi.Label(pill.Transform, "Text", "", 52, new Vector2(480, 80), new Vector2(0, 18));
                     view._countObject = pill.SceneObject;
+                    // the video's progress, filling as the countdown runs
+                    AdUi.Image(pill.Transform, "ProgressTrack", AdArt.Rounded(AdArt.Darken(AdArt.Cream, 0.25f)), new Vector2(ProgressWidth, 26), new Vector2(0, -36), null, true,
+                        new Vector2(0.5f, 0.5f));
+                    var bar = AdUi.Image(pill.Transform, "Progress", AdArt.Rounded(AdArt.Gold), new Vector2(26, 26), new Vector2(-ProgressWidth / 2, -36), null, true,
+                        new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f));
+                    view._progress = bar;
                     var close = AdUi.GlyphButton(t, CloseButtonName, AdArt.CloseGlyph, 130, new Vector2(-110, -110), topRight);
                     close.OnClick.AddListener(view.Close);
                     view._closeObject = close.SceneObject;
@@ -139,6 +151,12 @@ public sealed class FullscreenAdView : Component
         }
         if (_countdownDone || _closed) return;
         _left -= Time.UnscaledDeltaTime;
+        if (_progress?.RectTransform is { } bar)
+        {
+            _progressAmount = 1f - Math.Max(0f, _left) / RewardedSeconds;
+            // never narrower than its rounded ends
+            bar.SizeDelta = new Vector2(26f + (ProgressWidth - 26f) * _progressAmount, 26f);
+        }
         var seconds = Math.Clamp((int)MathF.Ceiling(_left), 0, 9);
         if (seconds != _shownSeconds && _countLabel != null)
         {

@@ -89,6 +89,7 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
         _currentLevelController.OnFailLevel += OnFailLevel;
         var ui = UIManager.Instance;
         ui.HideAllScreens();
+        ScreenTransition.Play();
         var gameplay = ui.FindScreen<IGameplayScreen>();
         if (gameplay != null) gameplay.Show(_currentLevelConfig);
         else Log.Error("No gameplay screen is registered");

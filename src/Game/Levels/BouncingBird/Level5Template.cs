@@ -93,7 +93,7 @@ public sealed partial class Level5Controller
         var panel = LevelKit.Panel(content, "TargetPanel", new Vector2(70, 500), new Vector2(740, 116));
         level._targetTxt = LevelKit.Label(panel.Transform, "_targetTxt", TargetText + "3", new Vector2(0, 6), new Vector2(680, 90), 50f);
         level._targetTxt.RaycastTarget = false;
-        level._hintButton = HintButton.Create(content, new Vector2(-410, 500), size: 130f);
+        level._hintButton = HintButton.Create(content, new Vector2(-410, 480), size: 130f);
         var confetti = LevelFx.Confetti(content, "Confetti", Vector2.Zero);
         level._feedback = root.AddComponent<LevelFeedback>();
         level._feedback.Setup(content, confetti);

@@ -5,7 +5,7 @@ namespace PocketMinis.Game;
 
 public sealed partial class FishSliceController
 {
-    const float FishX = 2.35f, PanTop = -5.6f;
+    const float FishX = 2.35f, PanTop = -5.0f;
 
     /// <summary>The fish level's template.</summary>
     public static Template CreateTemplate(int levelId) => new("FishSlice", root => Build(root, levelId));
@@ -146,8 +146,6 @@ public sealed partial class FishSliceController
         var titlePanel = LevelKit.Panel(content, "TitlePanel", new Vector2(-180, 480), new Vector2(640, 160));
         level._targetWeightTMP = LevelKit.Label(titlePanel.Transform, "_targetWeightTMP", string.Format(System.Globalization.CultureInfo.InvariantCulture, TargetFormat, 50),
             new Vector2(0, 8), new Vector2(590, 120), 62f);
-        LevelKit.Label(content, "Hint", "Tap to cut at the gold line!", new Vector2(-260, 330), new Vector2(500, 150),
-            Palette.SmallSize + 6, Palette.TextLight, 4f);
 
         var marker = LevelKit.Image(canvas, "_shinyImage", FishArt.Marker, Vector2.Zero, new Vector2(300, 64));
         marker.RaycastTarget = false;

@@ -40,8 +40,6 @@ public sealed partial class FruitSliceController
         level._pointTMP = LevelKit.Label(counter.Transform, "_pointTMP", "0", new Vector2(0, 10), new Vector2(230, 130), Palette.TitleSize);
         level._pointTMP.Wrap = false;
 
-        LevelKit.Label(content, "Hint", "Tap fast to chop it all before the knife gets across!", new Vector2(0, -640), new Vector2(960, 150),
-            Palette.SmallSize + 6, Palette.TextLight, 4f);
 
         level._screenButton = LevelKit.ScreenButton(content, "_screenButton");
         level.btnPlayGame = LevelKit.Button(content, "btnPlayGame", ButtonStyle.Primary, "Play", new Vector2(0, -300), new Vector2(420, 160));

@@ -38,6 +38,7 @@ public sealed class DrawBoard : Component, IPointerDownHandler, IPointerUpHandle
     float _perfectDistance;
 
     AudioSource? _scribble;
+    UILine? _stroke;
 
     // ---- authoring and state --------------------------------------------------------------------
 
@@ -46,6 +47,8 @@ public sealed class DrawBoard : Component, IPointerDownHandler, IPointerUpHandle
     public List<Zone> Zones => _zones;
     public Zone? MiddleZone { get => _middleZone; set => _middleZone = value; }
     public AudioSource? ScribbleSound { get => _scribble; set => _scribble = value; }
+    /// <summary>The drawn line the player sees; the markers stay for the scoring.</summary>
+    public UILine? Stroke { get => _stroke; set => _stroke = value; }
 
     public bool IsDrawing => _isDrawing;
     public bool IsTracking => _currentPointerEvent != null;
@@ -101,6 +104,7 @@ public sealed class DrawBoard : Component, IPointerDownHandler, IPointerUpHandle
         if (_pointsPool != null)
             for (var i = 0; i < _drawPoints.Count; i++) _pointsPool.Release(_drawPoints[i]);
         _drawPoints.Clear();
+        _stroke?.Clear();
     }
 
     // ---- the pointer ----------------------------------------------------------------------------
@@ -174,6 +178,7 @@ public sealed class DrawBoard : Component, IPointerDownHandler, IPointerUpHandle
                 var point = DrawPoint(p);
                 if (_lastPointDraw != null && Vector2.Distance(p, _lastPointDraw.Position) >= FillFrom)
                     FillDistance(p, _lastPointDraw.Position);
+                AddToStroke(p, point.Score);
                 _lastPointDraw = point;
                 if (Vector2.Distance(point.Position, _drawPoints[0].Position) <= CloseDistance && IsDrawAllZones())
                 {
@@ -186,6 +191,23 @@ public sealed class DrawBoard : Component, IPointerDownHandler, IPointerUpHandle
         if (message == null) return;
         OnDrawWrong?.Invoke(message);
         StopTracking();
+    }
+
+    /// <summary>Extends the drawn line to <paramref name="p"/>, coloured by how well that point scored.</summary>
+    void AddToStroke(Vector2 p, float score)
+    {
+        if (_stroke == null) return;
+        var local = _stroke.Transform.InverseTransformPoint(new Vector3(p, 0));
+        _stroke.AddPoint(new Vector2(local.X, local.Y), StrokeColor(score));
+    }
+
+    /// <summary>The palette's green on the radius, gold half a step off, red from a step off.</summary>
+    public static Color StrokeColor(float score)
+    {
+        var v = (1f - score) * Game.DrawPoint.ZeroAt;
+        return v <= 0.5f
+            ? Color.Lerp(Palette.Success, Palette.Gold, Mathf.Clamp01(2f * v))
+            : Color.Lerp(Palette.Gold, Palette.Danger, Mathf.Clamp01(2f * (v - 0.5f)));
     }
 
     /// <summary>Places and scores one marker at <paramref name="position"/>; the first one sets the target radius.</summary>

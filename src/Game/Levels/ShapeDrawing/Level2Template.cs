@@ -20,10 +20,8 @@ public sealed partial class Level2Controller
     {
         var r = root.RectTransform!;
         r.SizeDelta = new Vector2(MarkerSize, MarkerSize);
-        var img = root.AddComponent<Image>();
-        img.Sprite = Art.Circle(Color.White);
-        img.RaycastTarget = false;
-        root.AddComponent<DrawPoint>().Image = img;
+        // a sample of the stroke for the scoring; the board's line is what shows
+        root.AddComponent<DrawPoint>();
     }
 
     static void Build(SceneObject root, int levelId)
@@ -40,8 +38,6 @@ public sealed partial class Level2Controller
             new Vector2(0, 8), new Vector2(900, 110), Palette.LabelSize);
         level._accuracyTxt = LevelKit.Label(content, "_accuracyTxt", FormatPercent(0), new Vector2(0, 360), new Vector2(700, 120),
             Palette.TitleSize, Palette.TextLight, 7f);
-        LevelKit.Label(content, "Tip", "Go round the dot in one stroke!", new Vector2(0, 282), new Vector2(1000, 60),
-            Palette.SmallSize, Palette.TextLight, 4f).RaycastTarget = false;
 
         // the board takes the presses; its zones and markers are its children
         var boardImage = LevelKit.Image(content, "_drawBoard", Art.Panel, BoardCentre, new Vector2(BoardSize + 40, BoardSize + 40), sliced: true);
@@ -54,6 +50,12 @@ public sealed partial class Level2Controller
         AddZone(board, "ZoneBottomLeft", new Vector2(-half, -half), Palette.Gold);
         var middle = LevelKit.Rect(boardImage.Transform, "_middleZone", Vector2.Zero, new Vector2(MiddleZoneSize, MiddleZoneSize));
         board.MiddleZone = middle.SceneObject.AddComponent<Zone>();
+
+        var stroke = LevelKit.Fill(boardImage.Transform, "Stroke").SceneObject.AddComponent<UILine>();
+        stroke.Width = 26f;
+        stroke.OutlineWidth = 5f;
+        stroke.OutlineColor = Palette.Outline;
+        board.Stroke = stroke;
 
         var scribble = boardImage.SceneObject.AddComponent<AudioSource>();
         scribble.Clip = ShapeDrawingArt.Scribble;
@@ -70,13 +72,13 @@ public sealed partial class Level2Controller
         var dot = LevelKit.Decor(content, "_centerPoint", ShapeDrawingArt.Dot, BoardCentre, new Vector2(72, 72));
         board.CenterPoint = dot.Transform;
 
-        level._messageTxt = LevelKit.Label(content, "_messageTxt", "", new Vector2(0, -810), new Vector2(1000, 110),
-            80f, Palette.Danger, 7f);
+        level._messageTxt = LevelKit.Label(content, "_messageTxt", "", new Vector2(0, -735), new Vector2(1000, 90),
+            72f, Palette.Danger, 7f);
         level._messageTxt.OutlineColor = Palette.TextLight;
         level._messageTxt.RaycastTarget = false;
         level._messageTxt.SceneObject.SetActive(false);
 
-        level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Gold, "Pass", new Vector2(380, -810), new Vector2(240, 130));
+        level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Gold, "Pass", new Vector2(380, -690), new Vector2(240, 130));
         level.btnPassLevel.SceneObject.SetActive(false);
         level._hintButton = HintButton.Create(content, new Vector2(430, 335), size: 140);
 

@@ -142,9 +142,6 @@ public sealed partial class Level14Controller
         level._scoreBadge = badge.SceneObject;
         level._scoreBadge.SetActive(false);
 
-        var tip = LevelKit.Label(content, "Tip", "Hold to stack, let go to make a bridge!", new Vector2(0, -640), new Vector2(1000, 80),
-            Palette.SmallSize, Palette.TextLight, 5f);
-        tip.RaycastTarget = false;
 
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Gold, "Pass", new Vector2(380, -520), new Vector2(240, 130));
         level.btnPassLevel.SceneObject.SetActive(false);

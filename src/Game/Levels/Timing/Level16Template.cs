@@ -7,7 +7,7 @@ public sealed partial class Level16Controller
 {
     // The hammer turns about its grip; the head sits this far along the handle. With the swing angle
     // growing by a degree a hit, the head follows the nail down as it goes in.
-    const float HandleReach = 640f;
+    const float HandleReach = 520f;
     const float NailDepth = 200f;
     const float PlankTop = -600f;
     // where the grip sits above the plank so the head meets the nail on the first hit
@@ -50,13 +50,13 @@ public sealed partial class Level16Controller
         level._star = LevelFx.Sparks(content, "_star", new Vector2(0, PlankTop + NailDepth + 40), Palette.Gold, 14);
 
         // the hammer: its rectangle is the grip (the turning point); head and handle hang to its left
-        var hammer = LevelKit.Rect(content, "_hammerRectTransform", new Vector2(620, PlankTop + GripAbovePlank), new Vector2(10, 10));
-        LevelKit.Decor(hammer, "Handle", TimingArt.HammerHandle, new Vector2(-HandleReach / 2f + 80, 0), new Vector2(HandleReach + 160, 64));
+        var hammer = LevelKit.Rect(content, "_hammerRectTransform", new Vector2(500, PlankTop + GripAbovePlank), new Vector2(10, 10));
+        // the grip end stops just past the turning point, so the handle stays on screen at rest
+        LevelKit.Decor(hammer, "Handle", TimingArt.HammerHandle, new Vector2(-HandleReach / 2f + 20, 0), new Vector2(HandleReach + 40, 64));
         LevelKit.Decor(hammer, "Head", TimingArt.HammerHead, new Vector2(-HandleReach, 0), new Vector2(120, 190));
         hammer.LocalRotationZ = -45f;
         level._hammerRectTransform = hammer;
 
-        LevelKit.Label(content, "Hint", "Tap fast!", new Vector2(0, -790), new Vector2(900, 100), Palette.LabelSize, Palette.TextLight, 5f);
 
         level._screenButton = LevelKit.ScreenButton(content, "_screenButton");
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));

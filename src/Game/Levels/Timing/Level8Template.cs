@@ -25,7 +25,6 @@ public sealed partial class Level8Controller
         level._timer = LevelKit.TimerWidget(content, new Vector2(0, 250));
 
         level._buddy = LevelKit.Decor(content, "Buddy", Art.Character(Palette.Primary), new Vector2(0, -130), new Vector2(480, 480));
-        LevelKit.Label(content, "Hint", "Tap anywhere!", new Vector2(0, -420), new Vector2(900, 80), Palette.SmallSize, Palette.TextLight, 4f);
 
         var scoreDisc = LevelKit.Decor(content, "_scoreManager", Art.Disc(Palette.Gold), new Vector2(0, -620), new Vector2(280, 280));
         var scoreLabel = LevelKit.Label(scoreDisc.Transform, "Score", "0", new Vector2(0, 4), new Vector2(260, 180), 112f, Palette.TextDark);

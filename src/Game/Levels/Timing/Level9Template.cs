@@ -32,8 +32,6 @@ public sealed partial class Level9Controller
 
         level._timeResultsTMP = LevelKit.Label(content, "_timeResultsTMP", "00:00", new Vector2(0, -530), new Vector2(700, 170),
             130f, Palette.TextLight, 8f);
-        LevelKit.Label(content, "Hint", "Tap anywhere when the time feels right!", new Vector2(0, -720), new Vector2(960, 110),
-            Palette.SmallSize, Palette.TextLight, 4f);
 
         level._clickHandler = LevelKit.TapArea<PanelClickEventHandler>(content, "_clickHandler");
         level._clickFx = ClickFx.Create(content, "_clickFx", Palette.Gold);

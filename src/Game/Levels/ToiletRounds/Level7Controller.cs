@@ -33,7 +33,6 @@ public sealed partial class Level7Controller : LevelController
 
     // look and feel
     Label? _instructionTMP;
-    Label? _tipTMP;
     Image? _scoreBadge;
     LevelFeedback? _feedback;
     bool _finished, _firstDropDone;
@@ -191,7 +190,6 @@ public sealed partial class Level7Controller : LevelController
         _feedback?.Play(ToiletSounds.Drop, 0.9f);
         if (_firstDropDone) return;
         _firstDropDone = true;
-        if (_tipTMP != null) _tipTMP.DoFade(0f, 0.6f);
     }
 
     // ---- labels --------------------------------------------------------------------------------

@@ -57,7 +57,7 @@ public sealed partial class Level7Controller
         level._liveTMP = LevelKit.Label(lives.Transform, "_liveTMP", LivesText + "1", new Vector2(36, 4), new Vector2(210, 90), 44f, Palette.TextLight, 4f);
         level._liveTMP.RaycastTarget = false;
         level._liveTMP.Wrap = false;
-        level._hintButton = HintButton.Create(content, new Vector2(-400, 360), size: 140);
+        level._hintButton = HintButton.Create(content, new Vector2(-400, 330), size: 140);
 
         var badge = LevelKit.Image(content, "ScoreBadge", Art.Disc(Palette.Gold), new Vector2(390, 480), new Vector2(170, 170));
         badge.RaycastTarget = false;
@@ -66,13 +66,10 @@ public sealed partial class Level7Controller
         level._scoreTMP.RaycastTarget = false;
         level._scoreTMP.Wrap = false;
 
-        level._instructionTMP = LevelKit.Label(content, "_instructionTMP", "", new Vector2(0, -752), new Vector2(1040, 80),
+        level._instructionTMP = LevelKit.Label(content, "_instructionTMP", "", new Vector2(0, -700), new Vector2(1000, 80),
             46f, Palette.TextLight, 5f);
         level._instructionTMP.RaycastTarget = false;
 
-        level._tipTMP = LevelKit.Label(content, "Tip", "Drag to aim, let go to drop!", new Vector2(0, 250), new Vector2(1000, 80),
-            Palette.SmallSize, Palette.TextLight, 4f);
-        level._tipTMP.RaycastTarget = false;
 
         var confetti = LevelFx.Confetti(content, "Confetti", Vector2.Zero);
         level._feedback = root.AddComponent<LevelFeedback>();

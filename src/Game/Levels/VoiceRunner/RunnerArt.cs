@@ -112,14 +112,41 @@ internal static class RunnerArt
     {
         using var p = Draw.FillPaint(SKColors.White);
         p.Shader = Draw.Vertical(0, 128, Palette.Lighten(Grass, 0.45f), Palette.Lighten(Grass, 0.2f));
-        c.DrawOval(new SKRect(0, 8, 256, 248), p);
+        c.DrawOval(new SKRect(5, 10, 251, 250), p);
+        using var o = Outline(5);
+        c.DrawOval(new SKRect(5, 10, 251, 250), o);
     }, pivot: new Vector2(0.5f, 0f));
 
-    /// <summary>A dark rounded foot for the runner.</summary>
+    /// <summary>A round tree for the backdrop: a leafy crown with a highlight on a short trunk, pivot at its base.</summary>
+    public static Sprite Tree => Cached("tree", 128, 192, 64, c =>
+    {
+        using (var trunk = Draw.FillPaint(Sk(Wood))) c.DrawRoundRect(new SKRect(54, 100, 74, 188), 8, 8, trunk);
+        using (var o = Outline(5)) c.DrawRoundRect(new SKRect(54, 100, 74, 188), 8, 8, o);
+        using (var crown = Draw.FillPaint(SKColors.White))
+        {
+            crown.Shader = Draw.Vertical(6, 124, Palette.Lighten(Grass, 0.2f), Palette.Darken(Grass, 0.1f));
+            c.DrawCircle(64, 66, 58, crown);
+        }
+        using (var o = Outline(5)) c.DrawCircle(64, 66, 58, o);
+        using var shine = Draw.FillPaint(Sk(Palette.Lighten(Grass, 0.45f)));
+        c.DrawCircle(44, 44, 14, shine);
+    }, pivot: new Vector2(0.5f, 0f));
+
+    /// <summary>The sun with a soft halo.</summary>
+    public static Sprite Sun => Cached("sun", 192, 192, 64, c =>
+    {
+        using (var halo = Draw.FillPaint(Sk(Palette.Gold.WithAlpha(0.3f)))) c.DrawCircle(96, 96, 92, halo);
+        using (var p = Draw.FillPaint(SKColors.White)) { p.Shader = Draw.Vertical(30, 162, Palette.Lighten(Palette.Gold, 0.3f), Palette.Gold); c.DrawCircle(96, 96, 64, p); }
+        using var o = Outline(6); c.DrawCircle(96, 96, 64, o);
+    });
+
+    /// <summary>A rounded shoe for the runner, in its body colour with the dark outline.</summary>
     public static Sprite Foot => Cached("foot", 64, 40, 160, c =>
     {
-        using var p = Draw.FillPaint(Sk(Palette.Outline));
-        c.DrawRoundRect(new SKRect(2, 2, 62, 38), 18, 18, p);
+        using var p = Draw.FillPaint(Sk(Palette.Darken(Palette.Primary, 0.25f)));
+        c.DrawRoundRect(new SKRect(4, 4, 60, 36), 16, 16, p);
+        using var o = Outline(4);
+        c.DrawRoundRect(new SKRect(4, 4, 60, 36), 16, 16, o);
     });
 
     /// <summary>The gold cup that slides in on a win.</summary>

@@ -41,7 +41,7 @@ public static class RunnerTemplate
         // the level's canvas: how to play, the mode buttons, the loudness bar and the tap hint
         var canvas = LevelKit.CreateCanvas(root);
         var content = LevelKit.Fill(canvas, "Content");
-        var howTo = LevelKit.Panel(content, "_goHowToPlay", new Vector2(0, 470), new Vector2(920, 330));
+        var howTo = LevelKit.Panel(content, "_goHowToPlay", new Vector2(0, 390), new Vector2(920, 330));
         LevelKit.Label(howTo.Transform, "Title", "How to play", new Vector2(0, 70), new Vector2(820, 110), Palette.TitleSize * 0.8f, Palette.Primary, 0f);
         LevelKit.Label(howTo.Transform, "Text", "Shout to run and jump,\nor hold the screen instead!", new Vector2(0, -50), new Vector2(840, 150), Palette.SmallSize + 4f);
         var voiceHolder = LevelKit.Rect(content, "VoiceHolder", new Vector2(0, 60), new Vector2(10, 10));
@@ -50,7 +50,7 @@ public static class RunnerTemplate
         LevelKit.Decor(btnVoice.Transform, "Mic", RunnerArt.Mic, new Vector2(-250, 6), new Vector2(110, 110));
         var btnTap = LevelKit.Button(tapHolder, "_btnTap", ButtonStyle.Secondary, "Tap to play", Vector2.Zero, new Vector2(680, 190));
 
-        var bar = LevelKit.Panel(content, "_goStrengthBar", new Vector2(0, 540), new Vector2(820, 170));
+        var bar = LevelKit.Panel(content, "_goStrengthBar", new Vector2(0, 460), new Vector2(820, 170));
         LevelKit.Decor(bar.Transform, "Mic", RunnerArt.Mic, new Vector2(-320, 6), new Vector2(110, 110));
         LevelKit.Image(bar.Transform, "Track", Art.RoundedRect(Palette.Darken(Palette.Cream, 0.15f)), new Vector2(50, 6), new Vector2(580, 70), sliced: true).RaycastTarget = false;
         var fill = LevelKit.Image(bar.Transform, "_imgStrength", Art.RoundedRect(Palette.Success, false), new Vector2(50, 6), new Vector2(560, 52));
@@ -91,8 +91,9 @@ public static class RunnerTemplate
         bodyArt.Sprite = Art.Character(Palette.Primary);
         bodyArt.Transform.LocalScale = new Vector3(1.05f, 1.05f, 1);
         bodyArt.SortingOrder = 11;
-        var footL = Sprite(runner.Transform, "FootLeft", RunnerArt.Foot, new Vector2(-0.2f, -0.4f), 10);
-        var footR = Sprite(runner.Transform, "FootRight", RunnerArt.Foot, new Vector2(0.2f, -0.4f), 12);
+        // the shoes rest on the ground under the body rather than hanging below it
+        var footL = Sprite(runner.Transform, "FootLeft", RunnerArt.Foot, new Vector2(-0.22f, -0.3f), 10);
+        var footR = Sprite(runner.Transform, "FootRight", RunnerArt.Foot, new Vector2(0.22f, -0.3f), 12);
         var probe = new SceneObject("groundCheck", runner.Transform);
         // the probe reaches only a little below the feet, so the smallest hop counts as leaving the ground
         probe.Transform.LocalPosition = new Vector3(0, -RunnerRadius + 0.2f - 0.03f, 0);
@@ -160,12 +161,24 @@ public static class RunnerTemplate
             var hill = Sprite(world, "Hill", RunnerArt.Hill, new Vector2(x, GroundTop - 0.2f), -80);
             hill.Transform.LocalScale = new Vector3(1.3f + 0.3f * MathF.Sin(x), 1.1f + 0.4f * MathF.Cos(x * 0.7f), 1);
         }
-        for (var x = -6f; x < trackEnd + 10f; x += 7.5f)
+        // trees stand between the hills and the track, a clear step nearer than the hills
+        for (var x = -5f; x < trackEnd + 8f; x += 5.5f)
         {
-            var cloud = Sprite(world, "Cloud", Art.Cloud, new Vector2(x, 3.2f + 1.2f * MathF.Sin(x * 1.7f)), -90);
-            cloud.Transform.LocalScale = new Vector3(2.6f, 2.6f, 1);
-            cloud.Color = new Color(1, 1, 1, 0.85f);
+            var tree = Sprite(world, "Tree", RunnerArt.Tree, new Vector2(x + 1.3f * MathF.Sin(x * 2.3f), GroundTop - 0.1f), -70);
+            var s = 0.55f + 0.15f * MathF.Cos(x * 1.3f);
+            tree.Transform.LocalScale = new Vector3(s, s, 1);
         }
+        for (var x = -6f; x < trackEnd + 10f; x += 6f)
+        {
+            var cloud = Sprite(world, "Cloud", Art.Cloud, new Vector2(x, 3.4f + 1.6f * MathF.Sin(x * 1.7f)), -90);
+            var s = 2.2f + 0.6f * MathF.Cos(x);
+            cloud.Transform.LocalScale = new Vector3(s, s, 1);
+            cloud.Color = new Color(1, 1, 1, 0.85f + 0.1f * MathF.Sin(x));
+        }
+        // a sun near the start; the sky is never empty above the runner
+        var sun = Sprite(world, "Sun", RunnerArt.Sun, new Vector2(1.0f, 3.0f), -95);
+        sun.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        sun.Transform.DoScale(0.76f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     internal static SpriteRenderer Sprite(Transform parent, string name, Sprite sprite, Vector2 position, int order)

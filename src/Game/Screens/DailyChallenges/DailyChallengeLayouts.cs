@@ -105,7 +105,8 @@ public static class DailyChallengeLayouts
         screen._okButton = UiKit.TextButton(panel, "_okButton", "OK", ButtonStyle.Success, new Vector2(0, -330), new Vector2(420, 180),
             IconKind.Check, 64);
 
-        var fx = UiKit.Burst(root, "_winFx", new Vector2(0, 260), 110, Art.Confetti, 1200, 40, 1.8f);
+        // inside the panel, so the confetti falls over its card but under its text and button
+        var fx = UiKit.Burst(panel, "_winFx", new Vector2(0, 220), 110, Art.Confetti, 1200, 40, 1.8f);
         fx.StartColor = Palette.Gold;
         fx.StartColorAlt = Palette.Pink;
         screen._winFx = fx;

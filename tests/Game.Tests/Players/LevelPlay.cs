@@ -99,6 +99,14 @@ public sealed class LevelPlay
     public void Press(Vector2 view) { _held = true; _heldAt = view; Runtime.Input.Enqueue(PointerEventKind.Press, view); }
     public void Move(Vector2 view) { _heldAt = view; Runtime.Input.Enqueue(PointerEventKind.Move, view); }
     public void Release(Vector2 view) { _held = false; Runtime.Input.Enqueue(PointerEventKind.Release, view); }
+    /// <summary>Lifts a finger still down at the end of play, so the next screen starts with none.</summary>
+    public void LetGo()
+    {
+        if (!_held) return;
+        Release(_heldAt);
+        Harness.Step();
+    }
+
     public void Key(string name) { Runtime.Input.EnqueueKey(name); Step(); }
 
     /// <summary>Press and release at a view point, then a frame.</summary>

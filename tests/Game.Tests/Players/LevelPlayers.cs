@@ -37,7 +37,7 @@ public static partial class LevelPlayers
     {
         var play = For(p.Level) ?? throw new LevelStalledException($"'{p.Record.LevelName}' ({p.Level.GetType().Name}) has no player");
         play(p);
-        if (p.Record.IsToy) return;
-        p.Until(() => false, "the completion after the player's last move");
+        if (!p.Record.IsToy) p.Until(() => false, "the completion after the player's last move");
+        p.LetGo();
     }
 }

@@ -21,11 +21,15 @@ public static partial class LevelPlayers
             var runner = p.Level.GetComponentInChildren<VoiceControlByDb>()!;
             ChooseTap(p);
             p.Until(() => runner.CanMove, "the runner to be ready");
-            // the beat is kept against the clock, so frame rounding does not drift it
+            var pits = Pits(p.Level);
+            // the beat is kept against the clock, so frame rounding does not drift it; over a pit (a cracked
+            // plank that is about to drop) the runner keeps running instead of resting
             var t = p.Elapsed;
             while (!p.Done)
             {
                 p.Press(Ground); t += hold; p.Until(() => p.Elapsed >= t - 1e-9, "the end of a hold");
+                var x = runner.Transform.Position.X;
+                if (pits.Any(h => x > h.From - 1f && x < h.To)) continue;
                 p.Release(Ground); t += rest; p.Until(() => p.Elapsed >= t - 1e-9, "the end of a rest");
             }
         };
@@ -70,7 +74,7 @@ public static partial class LevelPlayers
     }
 
     /// <summary>Press lengths and about how far each carries the runner along the spike course.</summary>
-    static readonly (double Hold, float Length)[] Hops = { (0.15, 2.0f), (0.35, 4.3f), (0.7, 7.4f), (0.9, 9.2f) };
+    static readonly (double Hold, float Length)[] Hops = { (0.15, 2.0f), (0.7, 7.4f), (0.9, 9.2f) };
 
     /// <summary>
     /// Hops from one safe spot to the next: the longest press that comes down short of the next spikes or
@@ -107,7 +111,9 @@ public static partial class LevelPlayers
             {
                 var shortOf = Hops.Where(o => x + o.Length < ahead - 0.8f).Select(o => o.Hold).DefaultIfEmpty(-1).Max();
                 var over = Hops.Where(o => x + o.Length > ahead && Clear(x + o.Length)).Select(o => o.Hold).DefaultIfEmpty(-1).Min();
-                hold = shortOf > 0 && (ahead - x > 3.5f || over < 0) ? shortOf : over > 0 ? over : Hops[0].Hold;
+                // no clear landing past the spikes: over them anyway, onto the plank across the pit beyond
+                var past = Hops.Where(o => x + o.Length > ahead + 1f).Select(o => o.Hold).DefaultIfEmpty(Hops[^1].Hold).Min();
+                hold = shortOf > 0 && (ahead - x > 3.5f || over < 0) ? shortOf : over > 0 ? over : past;
             }
             lastX = x;
             p.Press(Ground); p.Wait(hold);
@@ -115,6 +121,21 @@ public static partial class LevelPlayers
             p.Until(() => runner.isGrounded, $"the runner to land after a {hold:0.00} s press from x {x:0.0}");
             p.Wait(0.3);
         }
+    }
+
+    /// <summary>The water of a runner's course: trigger areas that lose the level, up to eight units wide.</summary>
+    static List<(float From, float To)> Pits(LevelController level)
+    {
+        var boxes = new List<BoxCollider2D>();
+        level.SceneObject.GetComponentsInChildren(boxes);
+        var pits = new List<(float From, float To)>();
+        foreach (var box in boxes)
+            if (box.SceneObject.Tag == VoiceControlByDb.LoseTag && box.IsTrigger && box.Size.X <= 8f)
+            {
+                var x = box.Transform.Position.X;
+                pits.Add((x - box.Size.X / 2, x + box.Size.X / 2));
+            }
+        return pits;
     }
 
     static int NextSign(Level56Controller level)

@@ -90,8 +90,15 @@ public sealed class LocalNotifications
     /// <summary>Shows the reminders that are due at <paramref name="now"/>.</summary>
     public void Tick(DateTime now)
     {
-        var due = _pending.Where(p => p.FireTime <= now).ToList();
-        if (due.Count == 0) return;
+        // most frames nothing is due: look before building anything
+        var any = false;
+        for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].FireTime <= now;
+        if (any) Deliver(now);
+    }
+
+    void Deliver(DateTime now)
+    {
+        var due = _pending.FindAll(p => p.FireTime <= now);
         foreach (var n in due)
         {
             _pending.Remove(n);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PocketMinis.Engine;
@@ -21,10 +22,27 @@ public sealed class DrawListRenderer : IDisposable
     readonly Dictionary<int, GpuTexture> _textures = new();
     readonly List<int> _evict = new();
     readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    ViewVertex[] _vertices = new ViewVertex[4096];
     int[] _indices = new int[8192];
+    DynamicVertexBuffer? _vertexBuffer;
+    DynamicIndexBuffer? _indexBuffer;
     long _frame;
-    int _vertexCount;
+    int _vertexCount, _indexCount;
+    bool _trianglesState;
+
+    /// <summary>The draw list's own vertex layout, so that a frame's vertices are copied as one block.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    struct ViewVertex : IVertexType
+    {
+        public System.Numerics.Vector2 Position;
+        public System.Numerics.Vector2 UV;
+        public uint Color;
+        public static readonly VertexDeclaration Declaration = new(
+            new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
+            new VertexElement(8, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
+            new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0));
+        readonly VertexDeclaration IVertexType.VertexDeclaration => Declaration;
+    }
 
     sealed class GpuTexture
     {
@@ -72,21 +90,49 @@ public sealed class DrawListRenderer : IDisposable
         var cc = list.ClearColor;
         _device.Clear(new XColor(cc.R, cc.G, cc.B, 1f));
 
-        CopyGeometry(list);
+        _vertexCount = list.Vertices.Length;
+        EnsureVertices(_vertexCount);
+        MemoryMarshal.Cast<DrawVertex, ViewVertex>(list.Vertices).CopyTo(_vertices);
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, ViewWidth, ViewHeight, 0, 0, 1);
 
+        // indices are laid out in the order they are drawn, so that consecutive triangle commands sharing
+        // a texture, sampler and clip become one draw call
         var commands = list.Commands;
+        var source = list.Indices;
+        _indexCount = 0;
+        EnsureIndices(source.Length);
+        for (var k = 0; k < commands.Count; k++)
+        {
+            var c = commands[k];
+            if (c.Kind != DrawCommandKind.Triangles || c.IndexCount < 3) continue;
+            source.Slice(c.IndexStart, c.IndexCount).CopyTo(_indices.AsSpan(_indexCount));
+            _indexCount += c.IndexCount;
+        }
+        if (_indexCount > 0 && _vertexCount > 0) Upload();
+        _trianglesState = false;
+
         var texts = list.Texts;
         var i = 0;
+        var at = 0;
         while (i < commands.Count)
         {
             var cmd = commands[i];
             if (cmd.Kind == DrawCommandKind.Triangles)
             {
-                DrawTriangles(cmd);
+                if (cmd.IndexCount < 3) { i++; continue; }
+                var tex = cmd.Texture ?? ETexture.White;
+                var start = at;
+                var count = cmd.IndexCount;
                 i++;
+                while (i < commands.Count && commands[i].Kind == DrawCommandKind.Triangles && SameState(commands[i], tex, cmd.Clip))
+                {
+                    count += commands[i].IndexCount < 3 ? 0 : commands[i].IndexCount;
+                    i++;
+                }
+                at += count;
+                DrawTriangles(tex, cmd.Clip, start, count);
                 continue;
             }
             // consecutive texts under one clip share a sprite batch
@@ -104,40 +150,61 @@ public sealed class DrawListRenderer : IDisposable
                 i++;
             }
             _batch.End();
+            // the sprite batch leaves its own buffers and states bound
+            _trianglesState = false;
         }
         if (_frame % 120 == 0) EvictUnused();
     }
 
-    void CopyGeometry(DrawList list)
+    static bool SameState(in DrawCommand c, ETexture tex, Engine.Rect clip) =>
+        c.IndexCount < 3 || ((c.Texture ?? ETexture.White) == tex && c.Clip == clip);
+
+    void EnsureVertices(int n)
     {
-        var vs = list.Vertices;
-        _vertexCount = vs.Length;
-        if (_vertices.Length < vs.Length) _vertices = new VertexPositionColorTexture[Math.Max(vs.Length, _vertices.Length * 2)];
-        for (var k = 0; k < vs.Length; k++)
+        if (_vertices.Length < n) _vertices = new ViewVertex[Math.Max(n, _vertices.Length * 2)];
+        if (_vertexBuffer == null || _vertexBuffer.VertexCount < n)
         {
-            ref readonly var v = ref vs[k];
-            _vertices[k] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), new XColor(v.Color), new Vector2(v.UV.X, v.UV.Y));
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(_device, ViewVertex.Declaration, Math.Max(n, _vertices.Length), BufferUsage.WriteOnly);
         }
-        var ix = list.Indices;
-        if (_indices.Length < ix.Length) _indices = new int[Math.Max(ix.Length, _indices.Length * 2)];
-        ix.CopyTo(_indices);
     }
 
-    void DrawTriangles(in DrawCommand cmd)
+    void EnsureIndices(int n)
     {
-        if (cmd.IndexCount < 3 || _vertexCount == 0) return;
-        var tex = cmd.Texture ?? ETexture.White;
-        _device.BlendState = BlendState.NonPremultiplied;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = _scissorOn;
-        _device.ScissorRectangle = ClipToTarget(cmd.Clip);
+        if (_indices.Length < n) _indices = new int[Math.Max(n, _indices.Length * 2)];
+        if (_indexBuffer == null || _indexBuffer.IndexCount < n)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, Math.Max(n, _indices.Length), BufferUsage.WriteOnly);
+        }
+    }
+
+    void Upload()
+    {
+        _vertexBuffer!.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
+        _indexBuffer!.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
+    }
+
+    void DrawTriangles(ETexture tex, Engine.Rect clip, int startIndex, int indexCount)
+    {
+        if (indexCount < 3 || _vertexCount == 0) return;
+        if (!_trianglesState)
+        {
+            _device.BlendState = BlendState.NonPremultiplied;
+            _device.DepthStencilState = DepthStencilState.None;
+            _device.RasterizerState = _scissorOn;
+            _device.SetVertexBuffer(_vertexBuffer);
+            _device.Indices = _indexBuffer;
+            _trianglesState = true;
+        }
+        _device.ScissorRectangle = ClipToTarget(clip);
         _effect.Texture = Upload(tex);
         _device.SamplerStates[0] = tex.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
         var n = _effect.CurrentTechnique.Passes.Count;
         for (var p = 0; p < n; p++)
         {
             _effect.CurrentTechnique.Passes[p].Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, cmd.IndexStart, cmd.IndexCount / 3);
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, startIndex, indexCount / 3);
         }
     }
 
@@ -181,5 +248,6 @@ public sealed class DrawListRenderer : IDisposable
         foreach (var g in _textures.Values) g.Texture.Dispose();
         _textures.Clear();
         _effect.Dispose(); _batch.Dispose(); _scissorOn.Dispose();
+        _vertexBuffer?.Dispose(); _indexBuffer?.Dispose();
     }
 }

@@ -185,6 +185,12 @@ public sealed class AppSession : IScriptTarget
         Runtime.Input.EnqueueKey(name);
     }
 
+    public void Scroll(Vector2 viewPixels, float notches)
+    {
+        _recorder?.Scroll(viewPixels, notches);
+        Runtime.Input.EnqueueScroll(viewPixels, notches);
+    }
+
     public void Focus(bool focused)
     {
         _recorder?.Focus(focused);

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace PocketMinis.App;
 
-public enum StepAction { None, Click, Tap, Press, Move, Release, Key, Focus, Pause, Screenshot, Quit }
+public enum StepAction { None, Click, Tap, Press, Move, Release, Key, Focus, Pause, Screenshot, Quit, Scroll }
 
 /// <summary>One step of a script: an optional wait, an optional condition, then at most one action.</summary>
 public sealed record ScriptStep(int Number, double Wait, string? Until, StepAction Action, string? Text = null, Vector2 Point = default, bool Flag = false)
@@ -13,6 +13,8 @@ public sealed record ScriptStep(int Number, double Wait, string? Until, StepActi
     /// <summary>The seed and clock of a recorded session (its first step).</summary>
     public int? SessionSeed { get; init; }
     public DateTime? SessionNow { get; init; }
+    /// <summary>Wheel notches of a scroll step.</summary>
+    public float Amount { get; init; }
 
     public string Describe()
     {
@@ -67,6 +69,7 @@ public static class ScriptParser
         var point = Vector2.Zero;
         var flag = false;
         double[]? frames = null;
+        float amount = 0;
         int? seed = null;
         DateTime? now = null;
 
@@ -103,6 +106,14 @@ public static class ScriptParser
                     if (!Bool(v, n, p.Name)) break;
                     SetAction(StepAction.Quit, p.Name);
                     break;
+                case "scroll":
+                    SetAction(StepAction.Scroll, p.Name);
+                    if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v[2].ValueKind != JsonValueKind.Number)
+                        throw new ScriptException($"step {n}: 'scroll' needs [x, y, notches]");
+                    point = Point(JsonDocument.Parse($"[{v[0].GetRawText()},{v[1].GetRawText()}]").RootElement, n, p.Name);
+                    amount = v[2].GetSingle();
+                    if (!float.IsFinite(amount)) throw new ScriptException($"step {n}: 'scroll' needs a finite number of notches");
+                    break;
                 case "frames":
                     if (v.ValueKind != JsonValueKind.Array) throw new ScriptException($"step {n}: 'frames' needs an array of frame lengths in seconds");
                     frames = new double[v.GetArrayLength()];
@@ -128,7 +139,7 @@ public static class ScriptParser
                 default: throw new ScriptException($"step {n}: unknown key '{p.Name}'");
             }
         }
-        return new ScriptStep(n, wait, until, action, text, point, flag) { Frames = frames, SessionSeed = seed, SessionNow = now };
+        return new ScriptStep(n, wait, until, action, text, point, flag) { Frames = frames, SessionSeed = seed, SessionNow = now, Amount = amount };
     }
 
     static string String(JsonElement v, int n, string key) =>

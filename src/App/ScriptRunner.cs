@@ -8,6 +8,7 @@ public interface IScriptTarget
 {
     void Pointer(PointerEventKind kind, Vector2 viewPixels);
     void Key(string name);
+    void Scroll(Vector2 viewPixels, float notches);
     void Focus(bool focused);
     void Pause(bool paused);
     void Screenshot(string path);
@@ -104,6 +105,7 @@ public sealed class ScriptRunner
             case StepAction.Move: _target.Pointer(PointerEventKind.Move, CanvasTopLeftToView(step.Point)); break;
             case StepAction.Release: _target.Pointer(PointerEventKind.Release, CanvasTopLeftToView(step.Point)); break;
             case StepAction.Key: _target.Key(step.Text!); break;
+            case StepAction.Scroll: _target.Scroll(CanvasTopLeftToView(step.Point), step.Amount); break;
             case StepAction.Focus: _target.Focus(step.Flag); break;
             case StepAction.Pause: _target.Pause(step.Flag); break;
             case StepAction.Screenshot: _target.Screenshot(step.Text!); break;

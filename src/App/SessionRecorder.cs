@@ -39,6 +39,13 @@ public sealed class SessionRecorder : IDisposable
     }
 
     public void Key(string name) => Write($"\"key\": \"{JsonText(name)}\"");
+
+    public void Scroll(Vector2 viewPixels, float notches)
+    {
+        var x = viewPixels.X * UISystem.ReferenceWidth / Display.Width;
+        var y = viewPixels.Y * UISystem.ReferenceHeight / Display.Height;
+        Write($"\"scroll\": [{x.ToString("R", CultureInfo.InvariantCulture)}, {y.ToString("R", CultureInfo.InvariantCulture)}, {notches.ToString("R", CultureInfo.InvariantCulture)}]");
+    }
     public void Focus(bool focused) => Write($"\"focus\": {(focused ? "true" : "false")}");
     public void Pause(bool paused) => Write($"\"pause\": {(paused ? "true" : "false")}");
 

@@ -40,6 +40,7 @@ internal sealed class WindowClient : IHostClient
         }, viewPixels);
 
     public void Key(string name) => _session.Key(name);
+    public void Scroll(Vector2 viewPixels, float notches) => _session.Scroll(viewPixels, notches);
     public void Focus(bool focused) => _session.Focus(focused);
     public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
 
@@ -107,6 +108,7 @@ internal sealed class WindowClient : IHostClient
         public DrawList Draw() => inner.Draw();
         public void Pointer(HostPointerPhase phase, Vector2 viewPixels) => inner.Pointer(phase, viewPixels);
         public void Key(string name) => inner.Key(name);
+        public void Scroll(Vector2 viewPixels, float notches) => inner.Scroll(viewPixels, notches);
         public void Focus(bool focused) => inner.Focus(focused);
         public bool QuitRequested => _frame >= frames || inner.QuitRequested;
         public void Mix(Span<float> interleavedStereo) => inner.Mix(interleavedStereo);

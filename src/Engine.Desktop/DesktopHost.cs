@@ -19,6 +19,8 @@ public interface IHostClient
     DrawList Draw();
     void Pointer(HostPointerPhase phase, System.Numerics.Vector2 viewPixels);
     void Key(string name);
+    /// <summary>A turn of the mouse wheel over a view point (positive: away from the player).</summary>
+    void Scroll(System.Numerics.Vector2 viewPixels, float notches);
     void Focus(bool focused);
     /// <summary>True once the program wants to stop; the host draws that frame and exits.</summary>
     bool QuitRequested { get; }
@@ -56,6 +58,7 @@ public sealed class DesktopHost : Game
     SoundOutput? _sound;
     double _lastTime, _nextFrame;
     bool _pressed, _quitting;
+    int _mouseX, _mouseY;
     readonly Stopwatch _drawWatch = new();
 
     public string FontStatus { get; private set; } = "";
@@ -170,13 +173,18 @@ public sealed class DesktopHost : Game
             switch (e.Kind)
             {
                 case RawInputKind.MouseDown when e.Button == 1:
+                    _mouseX = e.X; _mouseY = e.Y;
                     var view = _renderer.WindowToView(e.X, e.Y);
                     if (view.X < 0 || view.Y < 0 || view.X > _options.ViewWidth || view.Y > _options.ViewHeight) break;
                     _pressed = true;
                     _client.Pointer(HostPointerPhase.Press, view);
                     break;
-                case RawInputKind.MouseMove when _pressed:
-                    _client.Pointer(HostPointerPhase.Move, _renderer.WindowToView(e.X, e.Y));
+                case RawInputKind.MouseMove:
+                    _mouseX = e.X; _mouseY = e.Y;
+                    if (_pressed) _client.Pointer(HostPointerPhase.Move, _renderer.WindowToView(e.X, e.Y));
+                    break;
+                case RawInputKind.Wheel:
+                    _client.Scroll(_renderer.WindowToView(_mouseX, _mouseY), e.KeySym);
                     break;
                 case RawInputKind.MouseUp when e.Button == 1 && _pressed:
                     _pressed = false;

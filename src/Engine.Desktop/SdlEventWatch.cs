@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 
 namespace PocketMinis.Desktop;
 
-public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown }
+public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel }
 
 /// <summary>One input event as SDL delivered it, in window pixels.</summary>
 public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym);
@@ -16,7 +16,7 @@ public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X
 public static class SdlEventWatch
 {
     const string Lib = "SDL2";
-    const uint KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const uint KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     public const int KeyEscape = 27, KeyBack = 0x4000010E /* AC_BACK */, KeyF12 = 0x40000045;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -87,6 +87,11 @@ public static class SdlEventWatch
                 case MouseButtonUp:
                     Queue.Enqueue(new RawInputEvent(type == MouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
                         Marshal.ReadByte(e, 16), Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24), 0));
+                    break;
+                case MouseWheel:
+                    // y: positive turns away from the player; direction 1 means the system flipped it
+                    var notches = Marshal.ReadInt32(e, 20) * (Marshal.ReadInt32(e, 24) == 1 ? -1 : 1);
+                    if (notches != 0) Queue.Enqueue(new RawInputEvent(RawInputKind.Wheel, 0, 0, 0, notches));
                     break;
                 case MouseMotion:
                     Queue.Enqueue(new RawInputEvent(RawInputKind.MouseMove, 0, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24), 0));

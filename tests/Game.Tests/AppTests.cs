@@ -79,6 +79,7 @@ public class ScriptTests
         public readonly List<string> Events = new();
         public void Pointer(PointerEventKind kind, Vector2 v) => Events.Add($"{kind} {v.X:0.#},{v.Y:0.#}");
         public void Key(string name) => Events.Add($"key {name}");
+        public void Scroll(Vector2 v, float notches) => Events.Add($"scroll {v.X:0.#},{v.Y:0.#} {notches}");
         public void Focus(bool focused) => Events.Add($"focus {focused}");
         public void Pause(bool paused) => Events.Add($"pause {paused}");
         public void Screenshot(string path) => Events.Add($"shot {path}");
@@ -180,6 +181,7 @@ public class ScriptTests
     {
         public void Pointer(PointerEventKind kind, Vector2 v) => Runtime.Current.Input.Enqueue(kind, v);
         public void Key(string name) => Runtime.Current.Input.EnqueueKey(name);
+        public void Scroll(Vector2 v, float notches) => Runtime.Current.Input.EnqueueScroll(v, notches);
         public void Focus(bool focused) => Runtime.Current.SetFocus(focused);
         public void Pause(bool paused) => Runtime.Current.SetPaused(paused);
         public void Screenshot(string path) { }

@@ -272,9 +272,9 @@ public class DailyChallengePoolTests
         var levels = LevelRecords.CreateLevels();
         var pool = LevelRecords.CreateChallenges();
         Assert.True(pool.Configs.Count >= Math.Min(8, levels.Configs.Count));
-        // every authored challenge matches the level now at its ID
+        // every authored challenge names a level of the collection, which it follows whatever its ID
         foreach (var c in DailyChallengeRecords.Authored)
-            if (levels.Configs.FirstOrDefault(l => l.ID == c.LevelID) is { } l) Assert.Equal(l.LevelName, c.LevelName);
+            Assert.Contains(levels.Configs, l => l.LevelName == c.LevelName);
         Assert.All(pool.Configs, c => Assert.Contains(levels.Configs, l => l.ID == c.LevelID));
         Assert.Equal(pool.Configs.Count, pool.Configs.Select(c => c.LevelID).Distinct().Count());
     }

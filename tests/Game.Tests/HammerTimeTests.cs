@@ -74,7 +74,7 @@ public class HammerTimeTests
         w.Step(0.9);
         Assert.Empty(w.Outcomes);
         w.Step(0.2);
-        Assert.Equal(new[] { "complete 3" }, w.Outcomes);
+        Assert.Equal(new[] { $"complete {Id}" }, w.Outcomes);
         Assert.Equal(expected, w.LastScore, 4);
         // the countdown runs on, but nobody listens any more
         w.Step(8);
@@ -91,7 +91,7 @@ public class HammerTimeTests
         w.Step(6.9);
         Assert.Empty(w.Outcomes);
         w.Step(0.3);
-        Assert.Equal(new[] { "fail 3" }, w.Outcomes);
+        Assert.Equal(new[] { $"fail {Id}" }, w.Outcomes);
         var button = TimingLevelWorld.Find<Button>(level, "_screenButton");
         Assert.False(button.Interactable);
         button.OnClick.Invoke();

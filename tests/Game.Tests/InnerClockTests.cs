@@ -95,10 +95,10 @@ public class InnerClockTests
     }
 
     [Theory]
-    [InlineData(0.5f, "complete 2", 500f)]
-    [InlineData(0.0f, "complete 2", 0f)]
-    [InlineData(1.2f, "fail 2", float.NaN)]
-    [InlineData(-0.3f, "fail 2", float.NaN)]
+    [InlineData(0.5f, "complete", 500f)]
+    [InlineData(0.0f, "complete", 0f)]
+    [InlineData(1.2f, "fail", float.NaN)]
+    [InlineData(-0.3f, "fail", float.NaN)]
     public void A_tap_is_shown_judged_two_seconds_later_and_a_pass_completes_after_another_one_and_a_half(float offset, string outcome, float score)
     {
         var (w, level) = Start();
@@ -118,10 +118,10 @@ public class InnerClockTests
         Assert.Empty(w.Outcomes);
         var pass = outcome.StartsWith("complete");
         w.Step(0.2);
-        if (!pass) { Assert.Equal(new[] { outcome }, w.Outcomes); return; }
+        if (!pass) { Assert.Equal(new[] { $"{outcome} {Id}" }, w.Outcomes); return; }
         Assert.Empty(w.Outcomes);
         w.Step(1.5);
-        Assert.Equal(new[] { outcome }, w.Outcomes);
+        Assert.Equal(new[] { $"{outcome} {Id}" }, w.Outcomes);
         Assert.Equal(score, w.LastScore);
         w.Step(60);
         Assert.Single(w.Outcomes);
@@ -137,7 +137,7 @@ public class InnerClockTests
         Assert.True(level.IsTapped);
         Assert.Matches("^(59|60):", TimingLevelWorld.Find<Label>(level, "_timeResultsTMP").Text);
         w.Step(2.1);
-        Assert.Equal(new[] { "fail 2" }, w.Outcomes);
+        Assert.Equal(new[] { $"fail {Id}" }, w.Outcomes);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class InnerClockTests
         var (w, level) = Start();
         var pass = TimingLevelWorld.Find<Button>(level, "btnPassLevel");
         pass.OnClick.Invoke();
-        Assert.Equal(new[] { "complete 2" }, w.Outcomes);
+        Assert.Equal(new[] { $"complete {Id}" }, w.Outcomes);
 
         var (w2, level2) = Start();
         w2.Step(2.5);

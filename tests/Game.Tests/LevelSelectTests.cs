@@ -23,6 +23,7 @@ public class LevelSelectTests
         var y = w.LevelSelect.Items.Select(t => ((RectTransform)t.Transform).AnchoredPosition).ToList();
         Assert.True(y[0].X < y[1].X && y[1].X < y[2].X);
         Assert.Equal("5", w.LevelSelect.Items[1]._levelNumberTMP!.Text);
+        Assert.Equal(w.Levels.GetLevel(5).LevelName, w.LevelSelect.Items[1]._levelNameTMP!.Text);
     }
 
     [Theory]

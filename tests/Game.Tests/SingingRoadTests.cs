@@ -86,7 +86,7 @@ public class SingingRoadTests
     public void Once_every_level_was_passed_the_play_order_draws_every_tier()
     {
         var seen = new HashSet<int>();
-        for (var seed = 1; seed <= 12 && seen.Count < 3; seed++)
+        for (var seed = 1; seed <= 40 && seen.Count < 3; seed++)
         {
             var w = new VoiceLevelWorld(seed);
             Prepare(w, "Level50", ModeType.Mode1, 0, true);

@@ -76,7 +76,7 @@ public class TapFastTests
         w.Step(0.9);
         Assert.Empty(w.Outcomes);
         w.Step(0.2);
-        Assert.Equal(new[] { "complete 1" }, w.Outcomes);
+        Assert.Equal(new[] { $"complete {Id}" }, w.Outcomes);
         Assert.Equal(40f, w.LastScore);
         Assert.Equal(1, DataManager.Instance.GetNumberOfComplete(Id));
         // the countdown was stopped: no late failure
@@ -95,7 +95,7 @@ public class TapFastTests
         w.Step(9.9);
         Assert.Empty(w.Outcomes);
         w.Step(0.3);
-        Assert.Equal(new[] { "fail 1" }, w.Outcomes);
+        Assert.Equal(new[] { $"fail {Id}" }, w.Outcomes);
         TimingLevelWorld.Find<ClickImageHandler>(level, "_clickImageHandler").Tap(TimingLevelWorld.Anywhere);
         w.Step(3);
         Assert.Equal(2f, level.Score);

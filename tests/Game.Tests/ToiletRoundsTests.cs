@@ -209,6 +209,26 @@ public class ToiletRoundsTests
     }
 
     [Fact]
+    public void The_fish_hangs_stiff_and_falls_as_two_bones_on_a_limited_hinge()
+    {
+        var w = new ToiletRoundsWorld(round: 12);
+        var bones = w.Round.RotatedManager!.Bones;
+        Assert.Equal(2, bones.Count);
+        w.Step(0.5);
+        Assert.Equal(0, w.Runtime.Physics.JointCount); // hanging: the bones are carried, not simulated
+        var hinge = bones[1].GetComponent<RevoluteJoint2D>()!;
+        w.DropAt(w.ZoneX);
+        w.Step(0.1);
+        Assert.Equal(1, w.Runtime.Physics.JointCount);
+        for (var i = 0; i < 90; i++)
+        {
+            w.Step(1.0 / 60);
+            Assert.True(Vector2.Distance(hinge.WorldAnchor, hinge.ConnectedWorldAnchor) < 0.05f, "the tail stays on the body");
+            Assert.InRange(Mathf.DeltaAngle(bones[0].Rotation, bones[1].Rotation), -33f, 33f);
+        }
+    }
+
+    [Fact]
     public void The_egg_round_fries_the_egg_and_a_reused_round_shows_the_egg_again()
     {
         var w = new ToiletRoundsWorld(round: 0);

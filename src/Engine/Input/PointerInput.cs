@@ -18,6 +18,7 @@ public sealed class PointerInput
     readonly object _lock = new();
     List<QueuedEvent> _incoming = new(32), _delivering = new(32);
     List<string> _incomingKeys = new(8), _deliveringKeys = new(8);
+    List<QueuedEvent> _incomingScrolls = new(4), _deliveringScrolls = new(4);
     readonly List<string> _keysDown = new(8);
 
     internal bool _down, _up, _held, _pressedThisFrame, _hasPosition;
@@ -37,6 +38,16 @@ public sealed class PointerInput
         lock (_lock) _incomingKeys.Add(key);
     }
 
+    /// <summary>Queues a turn of the mouse wheel over a view-pixel position (thread-safe); positive turns away from the player.</summary>
+    public void EnqueueScroll(Vector2 viewPixels, float notches)
+    {
+        if (notches == 0 || !float.IsFinite(notches)) return;
+        lock (_lock) { _incomingScrolls.Add(new QueuedEvent(PointerEventKind.Move, viewPixels)); _pendingNotches.Add(notches); }
+    }
+
+    readonly List<float> _pendingNotches = new(4);
+    List<float> _deliveringNotches = new(4);
+
     /// <summary>Drops everything queued and releases a held pointer (focus loss).</summary>
     public void Clear()
     {
@@ -51,6 +62,10 @@ public sealed class PointerInput
         {
             (_incoming, _delivering) = (_delivering, _incoming);
             (_incomingKeys, _deliveringKeys) = (_deliveringKeys, _incomingKeys);
+            (_incomingScrolls, _deliveringScrolls) = (_deliveringScrolls, _incomingScrolls);
+            _deliveringNotches.Clear();
+            _deliveringNotches.AddRange(_pendingNotches);
+            _pendingNotches.Clear();
         }
         _down = _up = _pressedThisFrame = false;
         _downCount = _upCount = 0;
@@ -72,6 +87,12 @@ public sealed class PointerInput
             catch (Exception ex) { Runtime.Current.ReportError(ex, "pointer routing"); }
         }
         _delivering.Clear();
+        for (var i = 0; i < _deliveringScrolls.Count; i++)
+        {
+            try { ui.ProcessScroll(_deliveringScrolls[i].View, _deliveringNotches[i]); }
+            catch (Exception ex) { Runtime.Current.ReportError(ex, "scroll routing"); }
+        }
+        _deliveringScrolls.Clear();
     }
 
     internal bool KeyDown(string key)

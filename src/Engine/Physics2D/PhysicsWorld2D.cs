@@ -32,6 +32,8 @@ public sealed class PhysicsWorld2D
     readonly List<ContactEvent> _events = new();
     readonly List<ContactEvent> _dispatching = new();
     readonly List<AS.Shape> _shapeScratch = new();
+    readonly List<Joint2D> _joints = new();
+    AD.Body? _ground;
     readonly int[] _ignoreMasks = new int[32];
     bool _anyIgnored, _stepping;
 
@@ -129,6 +131,49 @@ public sealed class PhysicsWorld2D
             else if (comp is Rigidbody2D rb) rb.Release();
         }
     }
+
+    // ---- joints ----------------------------------------------------------------------------
+
+    internal void AddJoint(Joint2D j) { if (!j._registered) { j._registered = true; _joints.Add(j); } }
+
+    internal void RemoveJoint(Joint2D j)
+    {
+        TearDown(j);
+        if (j._registered) { j._registered = false; _joints.Remove(j); }
+    }
+
+    internal void TearDown(Joint2D j)
+    {
+        var joint = j._joint;
+        j._joint = null;
+        if (joint?.World != null)
+        {
+            joint.BodyA.Awake = true;
+            joint.BodyB.Awake = true;
+            World.Remove(joint);
+        }
+    }
+
+    /// <summary>Makes joints whose bodies became ready and drops those whose bodies went away.</summary>
+    void UpdateJoints()
+    {
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            var ready = j.Ready(out var own);
+            if (j._joint != null && (j._joint.World == null || !ready)) TearDown(j);
+            if (j._joint != null || !ready) continue;
+            _ground ??= World.CreateBody(AV.Zero, 0, AD.BodyType.Static);
+            var joint = j.Build(_ground, own);
+            j.Configure(joint);
+            World.Add(joint);
+            joint.BodyA.Awake = true;
+            joint.BodyB.Awake = true;
+            j._joint = joint;
+        }
+    }
+
+    public int JointCount { get { var n = 0; foreach (var j in _joints) if (j._joint?.World != null) n++; return n; } }
 
     /// <summary>Attaches colliders whose body or shape changed.</summary>
     internal void Flush()
@@ -245,6 +290,7 @@ public sealed class PhysicsWorld2D
             }
         }
         Flush();
+        if (_joints.Count > 0) UpdateJoints();
     }
 
     internal void Step(float dt)

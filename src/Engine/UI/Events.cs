@@ -6,6 +6,8 @@ namespace PocketMinis.Engine;
 public interface IPointerEventTarget { }
 
 public interface IPointerDownHandler : IPointerEventTarget { void OnPointerDown(PointerEventData e); }
+/// <summary>Takes the mouse wheel over it: <paramref name="notches"/> is positive when the wheel turns away from the player.</summary>
+public interface IScrollHandler { void OnScroll(float notches); }
 public interface IPointerUpHandler : IPointerEventTarget { void OnPointerUp(PointerEventData e); }
 public interface IPointerClickHandler : IPointerEventTarget { void OnPointerClick(PointerEventData e); }
 public interface IPointerEnterHandler : IPointerEventTarget { void OnPointerEnter(PointerEventData e); }

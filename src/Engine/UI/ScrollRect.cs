@@ -9,7 +9,7 @@ public enum MovementType { Unrestricted, Elastic, Clamped }
 /// inertia after release, and is held to (or springs back into) the viewport's bounds.
 /// Runs on unscaled time, so lists keep scrolling while the game is paused.
 /// </summary>
-public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     RectTransform? _viewport;
     Vector2 _pointerStart, _contentStart, _prevPosition, _velocity;
@@ -123,6 +123,18 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
     }
 
     public void OnEndDrag(PointerEventData e) => _dragging = false;
+
+    /// <summary>Canvas units per second a wheel notch adds; the inertia glides it to a stop.</summary>
+    public float ScrollSensitivity { get; set; } = 2400f;
+
+    /// <summary>The mouse wheel glides the content: each notch adds speed, which the inertia then spends.</summary>
+    public void OnScroll(float notches)
+    {
+        if (_dragging || Content == null) return;
+        // the wheel turned away from the player shows what lies further down the list
+        if (Vertical) _velocity.Y += notches * ScrollSensitivity;
+        else if (Horizontal) _velocity.X -= notches * ScrollSensitivity;
+    }
 
     // ---- motion ------------------------------------------------------------------------------
 

@@ -17,9 +17,25 @@ public sealed partial class UISystem
     /// <summary>The element under the pointer after the last pointer event.</summary>
     public SceneObject? HoveredObject => _hover;
 
+    /// <summary>Hands a wheel turn to the top-most element under the point that takes one (a scroll view).</summary>
+    internal void ProcessScroll(Vector2 view, float notches)
+    {
+        if (FindTarget<IScrollHandler>(Raycast(view)) is { } target)
+            foreach (var c in target._components)
+                if (c is IScrollHandler h && c.IsActiveAndEnabled) { h.OnScroll(notches); return; }
+    }
+    /// <summary>
+    /// On a move the pointer's path since the last event is walked in steps of at most this many canvas
+    /// units, so every element it crosses gets its enter (and exit) even when it jumps far in one frame.
+    /// </summary>
+    public float HoverPathStep { get; set; } = 12f;
+
+    const int MaxPathSteps = 512;
+
     internal void ProcessPointer(PointerEventKind kind, Vector2 view)
     {
         var canvas = ViewToCanvas(view);
+        if (kind == PointerEventKind.Move && _hasLast) WalkHoverPath(_lastCanvas, canvas);
         var hit = Raycast(view);
         _data.Delta = _hasLast ? canvas - _lastCanvas : Vector2.Zero;
         _data.Position = canvas;
@@ -32,6 +48,22 @@ public sealed partial class UISystem
             case PointerEventKind.Press: Press(hit, canvas); break;
             case PointerEventKind.Move: Move(canvas); break;
             case PointerEventKind.Release: if (_pressed) Release(hit); break;
+        }
+    }
+
+    /// <summary>Hovers the points between two pointer positions (both ends left out).</summary>
+    void WalkHoverPath(Vector2 from, Vector2 to)
+    {
+        var step = MathF.Max(1f, HoverPathStep);
+        var distance = Vector2.Distance(from, to);
+        if (distance <= step) return;
+        var n = Math.Min(MaxPathSteps, (int)MathF.Ceiling(distance / step));
+        for (var i = 1; i < n; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)n);
+            _data.Position = p;
+            _data.ViewPosition = CanvasToView(p);
+            UpdateHover(Raycast(_data.ViewPosition));
         }
     }
 

@@ -8,7 +8,7 @@ namespace PocketMinis.Game;
 /// </summary>
 public static class DailyChallengeRecords
 {
-    /// <summary>The hand-tuned challenges, by level ID.</summary>
+    /// <summary>The hand-tuned challenges, by level name (the IDs are those of the first order they were tuned in).</summary>
     public static readonly IReadOnlyList<DailyChallengeConfig> Authored = new List<DailyChallengeConfig>
     {
         // the tap count only completes at its own target, so the challenge is to make it before the clock
@@ -27,16 +27,19 @@ public static class DailyChallengeRecords
         new() { LevelID = 8, LevelName = "Spike Hop", TargetScore = 0, IsCountHigher = true },
     };
 
-    /// <summary>The pool for these level records, one challenge per level, in level order.</summary>
+    /// <summary>
+    /// The pool for these level records, one challenge per level that can be finished (toys cannot), in level
+    /// order: score levels and finish-only levels alike, so each day's draw spreads over both in proportion.
+    /// </summary>
     public static DailyChallengesConfigCollection Create(LevelConfigCollection levels)
     {
         var pool = new DailyChallengesConfigCollection();
         foreach (var level in levels.Configs)
         {
-            if (Contains(pool, level.ID)) continue;
-            // an authored challenge holds only while its level keeps the ID it was tuned for
-            var authored = Find(level.ID);
-            pool.Configs.Add(authored != null && authored.LevelName == level.LevelName ? Copy(authored) : FromMedal(level));
+            if (level.IsToy || Contains(pool, level.ID)) continue;
+            // an authored challenge follows its level by name, whatever ID the order gives it
+            var authored = Find(level.LevelName);
+            pool.Configs.Add(authored != null ? Copy(authored, level.ID) : FromMedal(level));
         }
         return pool;
     }
@@ -58,15 +61,15 @@ public static class DailyChallengeRecords
     /// <summary>A challenge that only asks for the level to be completed (any score counts).</summary>
     public static bool IsFinishOnly(DailyChallengeConfig c) => c.IsCountHigher && c.TargetScore <= 0;
 
-    static DailyChallengeConfig? Find(int levelId)
+    static DailyChallengeConfig? Find(string levelName)
     {
-        foreach (var c in Authored) if (c.LevelID == levelId) return c;
+        foreach (var c in Authored) if (c.LevelName == levelName) return c;
         return null;
     }
 
     static bool Contains(DailyChallengesConfigCollection pool, int levelId) => pool.GetConfig(levelId) != null;
 
     // the pool is shuffled in place when a day is drawn, so it holds its own records
-    static DailyChallengeConfig Copy(DailyChallengeConfig c) =>
-        new() { LevelID = c.LevelID, LevelName = c.LevelName, TargetScore = c.TargetScore, IsCountHigher = c.IsCountHigher };
+    static DailyChallengeConfig Copy(DailyChallengeConfig c, int levelId) =>
+        new() { LevelID = levelId, LevelName = c.LevelName, TargetScore = c.TargetScore, IsCountHigher = c.IsCountHigher };
 }

@@ -13,7 +13,7 @@ public static partial class LevelRecords
 
     static LevelConfig InnerClock(int id) => new()
     {
-        ID = id, Theme = Theme.Accuracy, LevelName = "Inner Clock", IsScoreCountHigher = false, Type = LevelTypeEnum.New,
+        ID = id, Theme = Theme.Accuracy, LevelName = "Inner Clock", IsScoreCountHigher = false, Type = LevelTypeEnum.Normal,
         ScoreFormat = "{0} ms", DiamondMedalScore = 50, TutorialText = "Count the seconds in your head!",
         OnePercentScore = "50 ms", LevelIcon = TimingArt.Stopwatch,
         LevelTemplate = Level9Controller.CreateTemplate(id),
@@ -37,7 +37,7 @@ public static partial class LevelRecords
 
     static LevelConfig PerfectCircle(int id) => new()
     {
-        ID = id, Theme = Theme.Draw, LevelName = "Perfect Circle", IsScoreCountHigher = true, Type = LevelTypeEnum.New,
+        ID = id, Theme = Theme.Draw, LevelName = "Perfect Circle", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
         ScoreFormat = "{0:0.00}%", DiamondMedalScore = 95, TutorialText = "Draw a circle round the dot in one stroke!",
         OnePercentScore = "95%", LevelIcon = ShapeDrawingArt.Icon,
         LevelTemplate = Level2Controller.CreateTemplate(id),
@@ -45,7 +45,7 @@ public static partial class LevelRecords
 
     static LevelConfig ShoutToRun(int id) => new()
     {
-        ID = id, Theme = Theme.Reflex, LevelName = "Shout to Run", IsScoreCountHigher = true, Type = LevelTypeEnum.New,
+        ID = id, Theme = Theme.Reflex, LevelName = "Shout to Run", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
         ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Shout to run and jump to the flag!",
         OnePercentScore = "", LevelIcon = RunnerArt.Mic,
         LevelTemplate = Level47Controller.CreateTemplate(id),
@@ -61,7 +61,7 @@ public static partial class LevelRecords
 
     static LevelConfig SpikeHop(int id) => new()
     {
-        ID = id, Theme = Theme.Reflex, LevelName = "Spike Hop", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
+        ID = id, Theme = Theme.Reflex, LevelName = "Spike Hop", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
         ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Jump over the spikes with your voice!",
         OnePercentScore = "", LevelIcon = RunnerArt.Spikes,
         LevelTemplate = Level49Controller.CreateTemplate(id),
@@ -70,14 +70,14 @@ public static partial class LevelRecords
     static LevelConfig ChopChop(int id) => new()
     {
         ID = id, Theme = Theme.Reflex, LevelName = "Chop Chop", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
-        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Tap fast to chop it all before the knife gets across!",
+        ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Chop it all before the knife is across!",
         OnePercentScore = "", LevelIcon = FruitArt.Icon,
         LevelTemplate = FruitSliceController.CreateTemplate(id),
     };
 
     static LevelConfig FishCutter(int id) => new()
     {
-        ID = id, Theme = Theme.Accuracy, LevelName = "Fish Cutter", IsScoreCountHigher = true, Type = LevelTypeEnum.New,
+        ID = id, Theme = Theme.Accuracy, LevelName = "Fish Cutter", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
         ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Cut the fish at just the right weight!",
         OnePercentScore = "", LevelIcon = FishArt.Icon,
         LevelTemplate = FishSliceController.CreateTemplate(id),
@@ -86,7 +86,7 @@ public static partial class LevelRecords
     static LevelConfig ToiletRounds(int id) => new()
     {
         ID = id, Theme = Theme.Accuracy, LevelName = "Toilet Rounds", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
-        ScoreFormat = "{0} rounds", DiamondMedalScore = 10, TutorialText = "Drag to aim, let go to drop it in the right spot!",
+        ScoreFormat = "{0} rounds", DiamondMedalScore = 10, TutorialText = "Drag to aim, let go to drop it in!",
         OnePercentScore = "10 rounds", LevelIcon = Level7.ToiletArt.SmallToilet,
         LevelTemplate = Level7Controller.CreateTemplate(id),
     };

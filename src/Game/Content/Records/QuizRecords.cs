@@ -5,7 +5,7 @@ public static partial class LevelRecords
 {
     static LevelConfig BiggerSum(int id) => new()
     {
-        ID = id, Theme = Theme.Smart, LevelName = "Bigger Sum", IsScoreCountHigher = true, Type = LevelTypeEnum.New,
+        ID = id, Theme = Theme.Smart, LevelName = "Bigger Sum", IsScoreCountHigher = true, Type = LevelTypeEnum.Normal,
         ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Tap the one with the bigger result!",
         OnePercentScore = "", LevelIcon = QuizArt.MathIcon,
         LevelTemplate = Level18Controller.CreateTemplate(id),

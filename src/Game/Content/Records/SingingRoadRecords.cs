@@ -12,7 +12,7 @@ public static partial class LevelRecords
 
     static LevelConfig NoteCube(int id) => new()
     {
-        ID = id, Theme = Theme.Accuracy, LevelName = "Note Cube", IsScoreCountHigher = true, Type = LevelTypeEnum.Hot,
+        ID = id, Theme = Theme.Accuracy, LevelName = "Note Cube", IsScoreCountHigher = true, Type = LevelTypeEnum.New,
         ScoreFormat = "{0}", DiamondMedalScore = 0, TutorialText = "Sing each note to stretch the cube!",
         OnePercentScore = "", LevelIcon = SingingRoadArt.Icon(true),
         LevelTemplate = Level56Controller.CreateTemplate(id),

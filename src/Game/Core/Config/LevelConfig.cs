@@ -24,6 +24,8 @@ public sealed class LevelConfig
     public Sprite? LevelIcon;
     /// <summary>The level's template; its root carries a <see cref="LevelController"/>.</summary>
     public Template? LevelTemplate;
+    /// <summary>A toy: it raises no outcome (the player leaves it), so it is never a daily challenge.</summary>
+    public bool IsToy;
 
     public override string ToString() => $"Level {ID} {LevelName}";
 }

@@ -318,7 +318,17 @@ internal static partial class Level7Rounds
     static void Round13(SceneObject root)
     {
         var k = RoundKit.Begin<RoundController, Level7RotatedManager>(root, "Feed the cat: fish in the bowl!");
-        k.AddBone("Fish", ToiletArt.Fish, RoundKit.Octagon(1.1f, 0.55f, 0.3f));
+        // a floppy fish: body and tail are two bones on a limited hinge
+        var ppu = ToiletArt.Fish.PixelsPerUnit;
+        float headW = ToiletArt.FishSplit / ppu, tailW = (230 - ToiletArt.FishSplit) / ppu, left = -115f / ppu;
+        var head = k.AddBone("Fish", ToiletArt.FishHead, RoundKit.Octagon(headW * 0.96f, 0.55f, 0.3f), 0.7f);
+        head.Transform.LocalPosition = new Vector3(left + headW * 0.5f, 0, 0);
+        var tail = k.AddBone("FishTail", ToiletArt.FishTail, RoundKit.Octagon(tailW * 0.9f, 0.5f, 0.2f), 0.3f);
+        tail.Transform.LocalPosition = new Vector3(left + headW + tailW * 0.5f, 0, 0);
+        var hinge = tail.SceneObject.AddComponent<RevoluteJoint2D>();
+        hinge.ConnectedBody = head;
+        hinge.Anchor = new Vector2(-tailW * 0.5f, 0);
+        hinge.SetLimits(-30f, 30f);
         k.Picture("Cat", ToiletArt.Cat, new Vector2(-1.0f, F + 1.05f), RoundKit.SceneOrder);
         var face = new Vector2(-1.0f, F + 1.05f + 1.05f - 0.65f - 0.05f);
         var z = k.Zone<Round13WinChecker>(new Vector2(0.9f, F + 0.3f), new Vector2(1.25f, 0.4f));

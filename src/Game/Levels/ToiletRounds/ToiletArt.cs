@@ -684,6 +684,13 @@ internal static class ToiletArt
         Arc(c, 120, 60, 30, 300, 120, 5);
     });
 
+    static Sprite? _fishHead, _fishTail;
+    /// <summary>The fish's head and body, the left 160 px of <see cref="Fish"/>.</summary>
+    public static Sprite FishHead => _fishHead ??= new Sprite("fishHead", Fish.Texture, new Rect(0, 0, FishSplit, 120), pixelsPerUnit: Fish.PixelsPerUnit);
+    /// <summary>The fish's tail, the rest of <see cref="Fish"/>.</summary>
+    public static Sprite FishTail => _fishTail ??= new Sprite("fishTail", Fish.Texture, new Rect(FishSplit, 0, 230 - FishSplit, 120), pixelsPerUnit: Fish.PixelsPerUnit);
+    public const int FishSplit = 160;
+
     public static Sprite Cat => Cached("cat", 340, 420, c =>
     {
         using var tail = new SKPath();

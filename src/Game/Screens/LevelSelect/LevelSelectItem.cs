@@ -10,6 +10,7 @@ public sealed class LevelSelectItem : Component
     public SceneObject? _goHot;
     public SceneObject? _goNew;
     public Label? _levelNumberTMP;
+    public Label? _levelNameTMP;
     int _levelID;
 
     public int LevelID => _levelID;
@@ -17,7 +18,7 @@ public sealed class LevelSelectItem : Component
     protected override void OnEnable() => _levelSelectButton?.OnClick.AddListener(OnLevelSelectButtonClick);
     protected override void OnDisable() => _levelSelectButton?.OnClick.RemoveListener(OnLevelSelectButtonClick);
 
-    /// <summary>Shows the level; the medal score and the name are not shown on a tile.</summary>
+    /// <summary>Shows the level: its icon, number, name and badge (the medal score is not shown on a tile).</summary>
     public void LoadConfig(int levelId, Sprite? levelIcon, float diamondMedalScore, string levelName, LevelTypeEnum type)
     {
         _levelID = levelId;
@@ -25,6 +26,7 @@ public sealed class LevelSelectItem : Component
         _goHot?.SetActive(type == LevelTypeEnum.Hot);
         _goNew?.SetActive(type == LevelTypeEnum.New);
         if (_levelNumberTMP != null) _levelNumberTMP.Text = levelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_levelNameTMP != null) _levelNameTMP.Text = levelName;
     }
 
     public void OnLevelSelectButtonClick() => Play(_levelID);

@@ -50,11 +50,14 @@ public static class LevelSelectLayout
         button.Feedback = ButtonFeedback.Scale;
         button.PressedScale = 0.94f;
         var t = o.Transform;
-        UiKit.Image(t, "IconFrame", Art.RoundedRect(Color.White), new Vector2(0, 40), new Vector2(200, 200), null, ImageType.Sliced);
-        var icon = UiKit.Image(t, "_levelIconImg", null, new Vector2(0, 40), new Vector2(160, 160));
+        UiKit.Image(t, "IconFrame", Art.RoundedRect(Color.White), new Vector2(0, 52), new Vector2(176, 176), null, ImageType.Sliced);
+        var icon = UiKit.Image(t, "_levelIconImg", null, new Vector2(0, 52), new Vector2(140, 140));
         icon.PreserveAspect = true;
-        var number = UiKit.Label(t, "_levelNumberTMP", "", new Vector2(0, -95), new Vector2(240, 70), Palette.LabelSize);
+        // the number sits on a gold disc at the corner; the name reads under the icon
+        var disc = UiKit.Image(t, "NumberDisc", Art.Disc(Palette.Gold), new Vector2(-98, 112), new Vector2(92, 92));
+        var number = UiKit.Label(disc.Transform, "_levelNumberTMP", "", new Vector2(0, 2), new Vector2(84, 60), 44);
         number.Wrap = false;
+        var name = UiKit.Label(t, "_levelNameTMP", "", new Vector2(0, -92), new Vector2(256, 96), 32);
 
         var hot = Badge(t, "_goHot", "HOT", Palette.Danger, LevelIcons.Flame);
         var fresh = Badge(t, "_goNew", "NEW", Palette.Success, null);
@@ -63,6 +66,7 @@ public static class LevelSelectLayout
         item._levelIconImg = icon;
         item._levelSelectButton = button;
         item._levelNumberTMP = number;
+        item._levelNameTMP = name;
         item._goHot = hot;
         item._goNew = fresh;
     }, ui: true);

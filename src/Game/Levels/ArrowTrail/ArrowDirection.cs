@@ -1,0 +1,4 @@
+namespace PocketMinis.Game.Level17;
+
+/// <summary>Where an arrow tile points.</summary>
+public enum ArrowDirection { Up = 0, Down = 1, Left = 2, Right = 3, UpLeft = 4, UpRight = 5, DownLeft = 6, DownRight = 7 }

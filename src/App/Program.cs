@@ -98,7 +98,7 @@ public static class Program
         }
         var session = AppSession.Create(options);
         var result = Bench.RunHeadless();
-        if (!options.Headless) result = result with { WindowDrawMs = WindowClient.MeasureDraw(session) };
+        if (!options.Headless) result = result with { Window = WindowClient.MeasureDraw(session) };
         Console.WriteLine(result.Format());
         Log.Info("Bench: " + result.Format().Replace(Environment.NewLine, "; "));
         return 0;

@@ -10,6 +10,9 @@ namespace PocketMinis.Desktop;
 
 public enum HostPointerPhase { Press, Move, Release }
 
+/// <summary>How the host draws a frame: the game's renderer, or (for the bench) a plain SpriteBatch of the same quads.</summary>
+public enum HostDrawMode { Game, GameWithoutText, SpriteBatch, SpriteBatchWithoutText }
+
 /// <summary>What the host calls on the program each frame and for each input event (all on the main thread).</summary>
 public interface IHostClient
 {
@@ -60,6 +63,18 @@ public sealed class DesktopHost : Game
     bool _pressed, _quitting;
     int _mouseX, _mouseY;
     readonly Stopwatch _drawWatch = new();
+    readonly Stopwatch _presentWatch = new();
+    SpriteBatchBaseline? _baseline;
+    readonly double[] _modeMs = new double[4];
+    readonly int[] _modeFrames = new int[4];
+    bool _presented;
+
+    /// <summary>What the next frames are drawn with (the bench switches it).</summary>
+    public HostDrawMode DrawMode { get; set; }
+    /// <summary>Seconds from the process's start to the first frame presented in the window.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+    /// <summary>Mean draw plus present time in milliseconds of the frames drawn in a mode since the last reset.</summary>
+    public double MeanFrameMs(HostDrawMode mode) => _modeFrames[(int)mode] == 0 ? 0 : _modeMs[(int)mode] / _modeFrames[(int)mode];
 
     public string FontStatus { get; private set; } = "";
     public string SoundStatus => _sound?.Status ?? "off";
@@ -220,8 +235,9 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
+        _presentWatch.Restart();
         _drawWatch.Restart();
-        try { _renderer.Render(_client.Draw()); }
+        try { Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }
         _drawWatch.Stop();
         _drawTotalMs += _drawWatch.Elapsed.TotalMilliseconds;
@@ -235,8 +251,41 @@ public sealed class DesktopHost : Game
         }
     }
 
-    /// <summary>Resets the draw-time average (the bench measures a steady window).</summary>
-    public void ResetDrawTiming() { _drawTotalMs = 0; _drawFrames = 0; }
+    void Render(DrawList list)
+    {
+        var mode = DrawMode;
+        if (mode is HostDrawMode.Game or HostDrawMode.GameWithoutText)
+        {
+            _renderer!.SkipText = mode == HostDrawMode.GameWithoutText;
+            _renderer.Render(list);
+            return;
+        }
+        _baseline ??= new SpriteBatchBaseline(GraphicsDevice, _renderer!);
+        _baseline.Render(list, mode == HostDrawMode.SpriteBatch);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _presentWatch.Stop();
+        _modeMs[(int)DrawMode] += _presentWatch.Elapsed.TotalMilliseconds;
+        _modeFrames[(int)DrawMode]++;
+        if (_presented) return;
+        _presented = true;
+        try
+        {
+            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Log.Info($"First window frame presented {FirstFrameSeconds:0.000} s after the process started");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { }
+    }
+
+    /// <summary>Resets the draw-time averages (the bench measures a steady window).</summary>
+    public void ResetDrawTiming()
+    {
+        _drawTotalMs = 0; _drawFrames = 0;
+        Array.Clear(_modeMs); Array.Clear(_modeFrames);
+    }
 
     void SaveScreenshot(string path)
     {
@@ -261,6 +310,7 @@ public sealed class DesktopHost : Game
     {
         SdlEventWatch.Uninstall();
         _sound?.Dispose();
+        _baseline?.Dispose();
         _renderer?.Dispose();
         _text?.Dispose();
         base.UnloadContent();

@@ -41,7 +41,8 @@ public sealed class LocalNotifications
     readonly string? _file;
     readonly List<PendingNotification> _pending = new();
     readonly List<NotificationChannel> _channels = new();
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    int _batchDepth;
+    bool _dirty;
 
     sealed class Slot { public LocalNotifications Value = new(null); }
     static readonly RunLocal<Slot> Run = new();
@@ -62,7 +63,7 @@ public sealed class LocalNotifications
         try
         {
             if (File.Exists(_file))
-                _pending.AddRange(JsonSerializer.Deserialize<List<PendingNotification>>(File.ReadAllText(_file)) ?? new());
+                _pending.AddRange(JsonSerializer.Deserialize(File.ReadAllText(_file), NotificationJson.Default.ListPendingNotification) ?? new());
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
@@ -74,6 +75,18 @@ public sealed class LocalNotifications
     public void Initialize(IEnumerable<NotificationChannel> channels) { _channels.Clear(); _channels.AddRange(channels); }
 
     public PendingNotification? CreateNotification() => new();
+
+    /// <summary>Schedules and cancels inside the returned scope write the file once, when it ends.</summary>
+    public Batch BeginBatch() { _batchDepth++; return new Batch(this); }
+
+    public readonly struct Batch(LocalNotifications owner) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (owner._batchDepth == 0) return;
+            if (--owner._batchDepth == 0 && owner._dirty) owner.Save();
+        }
+    }
 
     public int Schedule(PendingNotification n)
     {
@@ -138,13 +151,20 @@ public sealed class LocalNotifications
 
     void Save()
     {
+        if (_batchDepth > 0) { _dirty = true; return; }
+        _dirty = false;
         if (_file == null) return;
         try
         {
             var tmp = _file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_pending, Json));
+            File.WriteAllText(tmp, JsonSerializer.Serialize(_pending, NotificationJson.Default.ListPendingNotification));
             File.Move(tmp, _file, overwrite: true);
         }
         catch (IOException e) { Log.Error($"notifications.json could not be written: {e.Message}"); }
     }
 }
+
+/// <summary>The schedule file's serializer, made at build time (no reflection at start-up).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(List<PendingNotification>))]
+internal sealed partial class NotificationJson : JsonSerializerContext;

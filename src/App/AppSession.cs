@@ -200,6 +200,8 @@ public sealed class AppSession : IScriptTarget
 
     public void Pause(bool paused)
     {
+        Log.Info(paused ? "App went to the background" : "App came back from the background");
+        if (paused) Runtime.Input.Clear();
         _recorder?.Pause(paused);
         Runtime.SetPaused(paused);
     }

@@ -42,6 +42,7 @@ internal sealed class WindowClient : IHostClient
     public void Key(string name) => _session.Key(name);
     public void Scroll(Vector2 viewPixels, float notches) => _session.Scroll(viewPixels, notches);
     public void Focus(bool focused) => _session.Focus(focused);
+    public void Pause(bool paused) => _session.Pause(paused);
     public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
 
     /// <summary>Runs the window until the session stops; returns the session's exit code.</summary>
@@ -122,6 +123,7 @@ internal sealed class WindowClient : IHostClient
         public void Key(string name) => inner.Key(name);
         public void Scroll(Vector2 viewPixels, float notches) => inner.Scroll(viewPixels, notches);
         public void Focus(bool focused) => inner.Focus(focused);
+        public void Pause(bool paused) => inner.Pause(paused);
         public bool QuitRequested => _frame >= frames || inner.QuitRequested;
         public void Mix(Span<float> interleavedStereo) => inner.Mix(interleavedStereo);
     }

@@ -25,6 +25,8 @@ public interface IHostClient
     /// <summary>A turn of the mouse wheel over a view point (positive: away from the player).</summary>
     void Scroll(System.Numerics.Vector2 viewPixels, float notches);
     void Focus(bool focused);
+    /// <summary>The window was minimised or hidden (true: the app is in the background) or brought back (false).</summary>
+    void Pause(bool paused);
     /// <summary>True once the program wants to stop; the host draws that frame and exits.</summary>
     bool QuitRequested { get; }
     /// <summary>Fills the sound device's next buffer.</summary>
@@ -60,7 +62,7 @@ public sealed class DesktopHost : Game
     TextRenderer? _text;
     SoundOutput? _sound;
     double _lastTime, _nextFrame;
-    bool _pressed, _quitting;
+    bool _pressed, _quitting, _away;
     int _mouseX, _mouseY;
     readonly Stopwatch _drawWatch = new();
     readonly Stopwatch _presentWatch = new();
@@ -204,6 +206,16 @@ public sealed class DesktopHost : Game
                 case RawInputKind.MouseUp when e.Button == 1 && _pressed:
                     _pressed = false;
                     _client.Pointer(HostPointerPhase.Release, _renderer.WindowToView(e.X, e.Y));
+                    break;
+                // a window that is minimised and then hidden (or shown and then restored) goes away (or back) once
+                case RawInputKind.WindowAway when !_away:
+                    _away = true;
+                    _pressed = false;
+                    _client.Pause(true);
+                    break;
+                case RawInputKind.WindowBack when _away:
+                    _away = false;
+                    _client.Pause(false);
                     break;
                 case RawInputKind.KeyDown:
                     if (e.KeySym == SdlEventWatch.KeyF12)

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 
 namespace PocketMinis.Desktop;
 
-public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel }
+public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel, WindowAway, WindowBack }
 
 /// <summary>One input event as SDL delivered it, in window pixels.</summary>
 public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym);
@@ -16,7 +16,8 @@ public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X
 public static class SdlEventWatch
 {
     const string Lib = "SDL2";
-    const uint KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
+    const uint WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
+    const byte WindowShown = 1, WindowHidden = 2, WindowMinimized = 7, WindowRestored = 9;
     public const int KeyEscape = 27, KeyBack = 0x4000010E /* AC_BACK */, KeyF12 = 0x40000045;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -83,6 +84,9 @@ public static class SdlEventWatch
             var type = (uint)Marshal.ReadInt32(e, 0);
             switch (type)
             {
+                case WindowEvent:
+                    if (WindowChange(Marshal.ReadByte(e, 12)) is { } change) Queue.Enqueue(new RawInputEvent(change, 0, 0, 0, 0));
+                    break;
                 case MouseButtonDown:
                 case MouseButtonUp:
                     Queue.Enqueue(new RawInputEvent(type == MouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
@@ -108,6 +112,17 @@ public static class SdlEventWatch
         }
         return 1;
     }
+
+    /// <summary>
+    /// What a window event means for the app: minimised or hidden is the app going to the background,
+    /// restored or shown is its return; other window events mean nothing here.
+    /// </summary>
+    public static RawInputKind? WindowChange(byte windowEventId) => windowEventId switch
+    {
+        WindowHidden or WindowMinimized => RawInputKind.WindowAway,
+        WindowShown or WindowRestored => RawInputKind.WindowBack,
+        _ => null,
+    };
 
     public static bool TryDequeue(out RawInputEvent e) => Queue.TryDequeue(out e);
 }

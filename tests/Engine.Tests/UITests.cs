@@ -158,6 +158,8 @@ public class UITests
         r.LocalRotationZ = rotation;
         var label = r.SceneObject.AddComponent<Label>();
         label.Text = "LEVEL 1"; label.FontSize = 96; label.OutlineWidth = 6;
+        // the size as set: the 1.2 line height of 96 units would not fit 100, and a fitted label would shrink
+        label.ShrinkToFit = false;
         var list = new DrawList();
         rt.UI.DrawOverlayCanvases(list);
         var t = Assert.Single(list.Texts);
@@ -167,6 +169,43 @@ public class UITests
         Assert.Equal(new Vector2(270, 430), t.Box.Center);
         Assert.Equal(new Vector2(200, 50), t.Box.Size);
         Assert.Equal(rotation, t.RotationDegrees, 3);
+    }
+
+    [Theory]
+    [InlineData("Tap fast to chop it all before the knife gets across!", 42f, 520f, 140f, true)]
+    [InlineData("Cut the Fish : 34%", 56f, 300f, 80f, true)]
+    [InlineData("Cut the Fish : 34%", 56f, 300f, 80f, false)]
+    [InlineData("PLAY", 96f, 236f, 184f, false)]
+    [InlineData("One two three four five six seven eight", 60f, 300f, 150f, true)]
+    public void A_label_that_would_spill_is_drawn_smaller_until_it_fits(string text, float size, float w, float h, bool wrap)
+    {
+        var rt = new Runtime(1080, 1920); // one view pixel per canvas unit
+        var root = RootCanvas();
+        var label = Box("label", root, Vector2.Zero, new Vector2(w, h)).SceneObject.AddComponent<Label>();
+        label.Text = text; label.FontSize = size; label.Wrap = wrap;
+        Assert.False(TextFit.Fits(text, size, w, h, wrap));
+        var list = new DrawList();
+        rt.UI.DrawOverlayCanvases(list);
+        var t = Assert.Single(list.Texts);
+        Assert.InRange(t.SizePx, size * TextFit.MinimumShare, size * 0.99f);
+        Assert.True(TextFit.Fits(text, t.SizePx, t.Box.Width, t.Box.Height, wrap));
+        // as large as fits: a little larger no longer does
+        Assert.False(TextFit.Fits(text, t.SizePx * 1.08f, t.Box.Width, t.Box.Height, wrap, TextFit.WidthMargin));
+        Assert.Equal(size, label.FontSize);
+    }
+
+    [Theory]
+    [InlineData("Level 12", 96f, 600f, 140f)]
+    [InlineData("Two short\nlines", 40f, 400f, 100f)]
+    public void A_label_that_fits_keeps_its_size(string text, float size, float w, float h)
+    {
+        var rt = new Runtime(1080, 1920);
+        var root = RootCanvas();
+        var label = Box("label", root, Vector2.Zero, new Vector2(w, h)).SceneObject.AddComponent<Label>();
+        label.Text = text; label.FontSize = size;
+        var list = new DrawList();
+        rt.UI.DrawOverlayCanvases(list);
+        Assert.Equal(size, Assert.Single(list.Texts).SizePx, 3);
     }
 
     [Fact]

@@ -415,8 +415,9 @@ public class AdsOffTests
     {
         using var w = new AdsTestWorld(adsOn: false);
         w.Consent.StartRequest();
-        Assert.True(w.Consent.isConsentSuccess);
         w.RunFor(10);
+        // consent is still gathered, and start-up is not held once it is
+        Assert.True(w.Consent.isConsentSuccess);
         var ran = 0;
         w.Iron.SetDone();
         w.Iron.interIntevalLast = -100;
@@ -429,7 +430,8 @@ public class AdsOffTests
         w.RunFor(3);
         Assert.Equal(101, ran);
         Assert.Equal(0, AdNetwork.Loads);
-        Assert.False(IronSource.Agent.IsInitialized);
+        // the SDK starts after consent, but sets nothing up
+        Assert.False(IronSource.Agent.IsInterstitialReady());
         Assert.Equal(0, w.Google.BannersCreated);
         Assert.Equal(new[] { IronsourceAdsManager.NoAdsMessage }, Toast.Shown);
         var state = AdsState.Snapshot();
@@ -553,8 +555,119 @@ public class AdsGameFlowTests
         level.Win(5);
         w.RunUntil(() => w.Win.IsShowing, 5);
         Assert.Equal(0, AdNetwork.Loads);
-        Assert.False(IronSource.Agent.IsInitialized);
+        // the SDK starts after consent, but sets nothing up
+        Assert.False(IronSource.Agent.IsInterstitialReady());
         Assert.False(MobileAds.IsInitialized);
         Assert.Null(AdNetwork.Fullscreen);
+    }
+}
+
+/// <summary>Records the app's pause and focus hooks and the game time its frames see.</summary>
+public sealed class AppStateProbe : Component
+{
+    public readonly List<string> Hooks = new();
+    public float GameTime;
+    protected override void OnApplicationPause(bool paused) => Hooks.Add("pause " + paused);
+    protected override void OnApplicationFocus(bool focused) => Hooks.Add("focus " + focused);
+    protected override void Update() => GameTime += Time.DeltaTime;
+}
+
+public class FullscreenAdPauseTests
+{
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    [InlineData("appopen")]
+    public void A_fullscreen_ad_sends_the_game_to_the_background_until_it_closes(string kind)
+    {
+        using var w = new AdsTestWorld(configure: r => r.show_open_ads = true);
+        Settings.SetInt(AppOpenAdManager.FirstUseKey, 0);
+        w.StartSdks();
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        w.RunUntil(() => w.AppOpen.IsAdAvailable);
+        var probe = new SceneObject("Probe").AddComponent<AppStateProbe>();
+        w.Step(2);
+        w.Iron.SetDone();
+        w.Iron.interIntevalLast = -100;
+        switch (kind)
+        {
+            case "interstitial": w.Iron.ShowInterstitialAd(() => { }, "win_level"); break;
+            case "rewarded": w.Iron.ShowRewardAd(() => { }, "skip_level"); break;
+            default: w.AppOpen.ShowAdIfAvailable(() => { }, "AOA", false); break;
+        }
+        w.Step(2);
+        Assert.Equal(kind, AdNetwork.Fullscreen);
+        Assert.Equal(new[] { "focus False", "pause True" }, probe.Hooks);
+
+        // whatever the time scale, no game time passes behind the ad
+        Time.TimeScale = 1;
+        var before = probe.GameTime;
+        w.RunFor(FullscreenAdView.RewardedSeconds + 0.5);
+        Assert.Equal(before, probe.GameTime);
+
+        // coming back from the ad is no return from the background: no app-open ad follows
+        w.AppOpen.isStart = false;
+        w.AppOpen.SetDoneAOA();
+        AppOpenAdManager.IsAdClick = false;
+        w.Tap(FullscreenAdView.CloseButtonName);
+        w.RunFor(0.2);
+        Assert.Null(AdNetwork.Fullscreen);
+        Assert.Equal(new[] { "focus False", "pause True", "pause False", "focus True" }, probe.Hooks);
+        Assert.Equal(1f, Time.TimeScale);
+        before = probe.GameTime;
+        w.RunFor(0.5);
+        Assert.InRange(probe.GameTime - before, 0.4f, 0.6f);
+        w.RunFor(3);
+        Assert.Null(AdNetwork.Fullscreen);
+    }
+}
+
+public class AdBackKeyTests
+{
+    // seconds watched before the back key, and whether the ad is gone after it
+    [Theory]
+    [InlineData("interstitial", 1.0, false)]
+    [InlineData("interstitial", FullscreenAdView.InterstitialSeconds + 0.2, true)]
+    [InlineData("rewarded", 1.0, true)]
+    [InlineData("rewarded", FullscreenAdView.RewardedSeconds + 0.4, true)]
+    [InlineData("appopen", 0.5, true)]
+    public void Escape_closes_a_fullscreen_ad_once_its_close_button_shows(string kind, double watch, bool closes)
+    {
+        using var w = new AdsTestWorld(configure: r => r.show_open_ads = true);
+        Settings.SetInt(AppOpenAdManager.FirstUseKey, 0);
+        w.StartSdks();
+        w.RunUntil(() => IronSource.Agent.IsRewardedVideoAvailable(), 20);
+        w.RunUntil(() => w.AppOpen.IsAdAvailable);
+        w.Iron.SetDone();
+        w.Iron.interIntevalLast = -100;
+        var ran = 0;
+        switch (kind)
+        {
+            case "interstitial": w.Iron.ShowInterstitialAd(() => ran++, "win_level"); break;
+            case "rewarded": w.Iron.ShowRewardAd(() => ran++, "skip_level"); break;
+            default: w.AppOpen.ShowAdIfAvailable(() => ran++, "AOA", false); break;
+        }
+        w.RunFor(watch);
+        Assert.Equal(kind, AdNetwork.Fullscreen);
+        w.Runtime.Input.EnqueueKey("Escape");
+        w.RunFor(1);
+        Assert.Equal(closes ? null : kind, AdNetwork.Fullscreen);
+        // closing by key is closing by button: the interstitial's action runs, a video closed early earns nothing
+        var expected = kind switch { "interstitial" => closes ? 1 : 0, "rewarded" => watch > FullscreenAdView.RewardedSeconds ? 1 : 0, _ => 1 };
+        Assert.Equal(expected, ran);
+    }
+
+    [Fact]
+    public void Escape_collapses_the_expanded_banner_and_goes_no_further()
+    {
+        using var w = new AdsTestWorld();
+        w.StartSdks();
+        w.Google.LoadBannerAds();
+        w.RunUntil(() => w.Google.bannerViewAd!.IsExpanded);
+        Assert.True(AdNetwork.BannerExpanded);
+        w.Runtime.Input.EnqueueKey("Escape");
+        w.Step(2);
+        Assert.False(w.Google.bannerViewAd!.IsExpanded);
+        Assert.False(AdNetwork.BannerExpanded);
     }
 }

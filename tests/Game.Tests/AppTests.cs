@@ -450,6 +450,72 @@ public class WindowTests
         Assert.Equal(610, doc.RootElement.GetProperty("frame").GetInt32());
     }
 
+    static Process Start(string file, string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    static string Run(string display, string file, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(30_000);
+        return output.Trim();
+    }
+
+    [Fact]
+    public void MinimisingTheWindowSendsTheAppToTheBackgroundAndRestoringBringsItBack()
+    {
+        // a window manager iconifies windows; a display of its own keeps it away from other tests
+        var n = 70 + Random.Shared.Next(200);
+        var display = ":" + n;
+        var dir = Path.Combine(Path.GetTempPath(), "pm-min-" + Guid.NewGuid().ToString("N")[..8]);
+        using var xvfb = Start("Xvfb", display, display, "-screen", "0", "1080x1920x24", "-nolisten", "tcp");
+        Process? wm = null, app = null;
+        try
+        {
+            var socket = $"/tmp/.X11-unix/X{n}";
+            for (var i = 0; i < 100 && !File.Exists(socket); i++) Thread.Sleep(50);
+            Assert.True(File.Exists(socket), "no display");
+            wm = Start("openbox", display);
+            Thread.Sleep(500);
+            app = Start("dotnet", display, Path.Combine(AppContext.BaseDirectory, "PocketMinis.App.dll"),
+                "--check-devices", "--seconds", "8", "--data-dir", dir);
+            var win = Run(display, "timeout", "30", "xdotool", "search", "--sync", "--name", "Pocket Minis").Split('\n')[0];
+            Assert.False(string.IsNullOrEmpty(win), "the window never appeared");
+            Thread.Sleep(1500);
+            Run(display, "xdotool", "windowminimize", win);
+            Thread.Sleep(1000);
+            Assert.Contains("Iconic", Run(display, "xprop", "-id", win, "WM_STATE"));
+            Run(display, "xdotool", "windowactivate", win);
+            Assert.True(app.WaitForExit(60_000), "the app did not stop");
+            var log = File.ReadAllText(Path.Combine(dir, "game.log"));
+            var away = log.IndexOf("App went to the background", StringComparison.Ordinal);
+            var back = log.IndexOf("App came back from the background", StringComparison.Ordinal);
+            Assert.True(away >= 0, log);
+            Assert.True(back > away, log);
+        }
+        finally
+        {
+            foreach (var p in new[] { app, wm })
+                if (p is { HasExited: false }) p.Kill();
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+    }
+
     static bool Near(SKColor c, byte r, byte g, byte b, int tolerance = 12) =>
         Math.Abs(c.Red - r) <= tolerance && Math.Abs(c.Green - g) <= tolerance && Math.Abs(c.Blue - b) <= tolerance;
 }

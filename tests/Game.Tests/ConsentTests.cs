@@ -21,6 +21,23 @@ public class ConsentTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ConsentIsGatheredWhetherOrNotAdsAreShown(bool adsOn)
+    {
+        using var w = new AdsTestWorld(adsOn);
+        ConsentInformation.Region = ConsentRegion.Eea;
+        w.Consent.StartRequest();
+        w.RunUntil(() => ConsentForm.IsShowing);
+        Assert.False(w.Consent.isConsentSuccess);
+        w.Tap(ConsentFormView.AgreeButtonName);
+        w.RunFor(0.5);
+        Assert.True(w.Consent.isConsentSuccess);
+        Assert.Equal("111", Settings.GetString(ConsentInformation.PurposesKey));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(ConsentFormView.AgreeButtonName, "111")]
     [InlineData(ConsentFormView.DisagreeButtonName, "000")]
     public void RequiredRegionPausesBehindTheFormUntilAChoice(string button, string purposes)

@@ -26,7 +26,7 @@ public sealed class DailyTestWorld
     public readonly DailyChallengesConfigCollection Challenges;
 
     public DailyTestWorld(int[]? levelIds = null, DailyChallengesConfigCollection? challenges = null, int seed = 1234,
-        bool freshData = true, DateTime? clock = null, Action<LevelConfig>? edit = null)
+        bool freshData = true, DateTime? clock = null, Action<LevelConfig>? edit = null, string? remoteValues = null)
     {
         Runtime = new Runtime();
         Harness = new Harness(Runtime, Frame);
@@ -38,9 +38,18 @@ public sealed class DailyTestWorld
         Network.ForceOnline = true;
         ModeProbeLevel.Current = null;
         ModeProbeLevel.Started = 0;
+        // the remote-config server's values for this run, from a file as the real service reads them
+        string? server = null;
+        if (remoteValues != null)
+        {
+            server = Path.Combine(Path.GetTempPath(), "pm-remote-" + Guid.NewGuid().ToString("N")[..8] + ".json");
+            File.WriteAllText(server, remoteValues);
+        }
+        RemoteConfigService.Default = new RemoteConfigService { ServerFile = server, Latency = TimeSpan.Zero };
         var remote = RemoteConfigControl.instance;
         SceneObject.DontDestroyOnLoad(remote.SceneObject);
-        remote.time_load_startapp = 0;
+        // with a server, the loading bar lasts long enough for its answer (which comes on a worker thread)
+        remote.time_load_startapp = server == null ? 0 : 2;
         Levels = new LevelConfigCollection();
         foreach (var id in levelIds ?? new[] { 1, 2, 3, 4, 5, 6, 7, 8 })
         {
@@ -54,7 +63,17 @@ public sealed class DailyTestWorld
         }
         Challenges = challenges ?? Pool(Levels.Configs.Select(l => (l.ID, 10f, true)).ToArray());
         GameEntry.Start(new GameStartOptions { Levels = Levels, Challenges = Challenges, BuildScreens = ScreenLayouts.BuildAll });
-        RunUntil(() => UIManager.InstanceAlive && UI.GetScreen<HomeScreen>() is { IsShowing: true }, 30);
+        if (server == null) RunUntil(() => UIManager.InstanceAlive && UI.GetScreen<HomeScreen>() is { IsShowing: true }, 30);
+        else
+        {
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (!(UIManager.InstanceAlive && UI.GetScreen<HomeScreen>() is { IsShowing: true }))
+            {
+                if (wall.Elapsed.TotalSeconds > 30) throw new TimeoutException("the home screen never showed");
+                Step();
+                if (!remote.isDataFetched) Thread.Sleep(1);
+            }
+        }
     }
 
     public static DailyChallengesConfigCollection Pool(params (int level, float target, bool higher)[] entries)

@@ -299,4 +299,23 @@ public class ScreenTests
         Assert.Equal("second", Toast.Current);
         Assert.Equal(new[] { "first", "second" }, Toast.Shown);
     }
+
+    [Theory]
+    [InlineData("{0}", 0f, 0f, null)]
+    [InlineData("{0}", 0f, 1f, null)]
+    [InlineData("{0} taps", 80f, 0f, "0 taps")]
+    [InlineData("{0} taps", 80f, 12f, "12 taps")]
+    [InlineData("{0}", 5f, 3f, "3")]
+    public void WinScoreLabelShowsOnlyForLevelsThatKeepAScore(string format, float diamond, float score, string? shown)
+    {
+        var w = new ScreenTestWorld();
+        var record = ConfigManager.Instance.GetConfig<LevelConfigCollection>()!.GetLevel(1);
+        record.ScoreFormat = format;
+        record.DiamondMedalScore = diamond;
+        w.Play().Win(score);
+        w.RunFor(3);
+        Assert.Equal(shown != null, w.Win._winScoreLabel!.SceneObject.ActiveInHierarchy);
+        if (shown != null) Assert.True(UISystem.IsLabelVisible(shown));
+        else Assert.False(UISystem.IsLabelVisible(string.Format(format, score)));
+    }
 }

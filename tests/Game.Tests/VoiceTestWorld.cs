@@ -11,15 +11,20 @@ namespace PocketMinis.Game.Tests;
 internal sealed class VoiceTestWorld
 {
     public const double Frame = 1 / 60.0;
+    /// <summary>Real seconds of one frame of this world.</summary>
+    public readonly double FrameLength;
     public readonly Runtime Runtime;
     public readonly Harness Harness;
+    /// <summary>Real seconds run since the world was built.</summary>
+    public double Now => Harness.Elapsed;
     public readonly List<string> Outcomes = new();
     public readonly string Dir;
 
-    public VoiceTestWorld(int seed = 5)
+    public VoiceTestWorld(int seed = 5, double frame = Frame)
     {
+        FrameLength = frame;
         Runtime = new Runtime();
-        Harness = new Harness(Runtime, Frame);
+        Harness = new Harness(Runtime, FrameLength);
         TestData.OpenStore();
         Rng.SetSeed(seed);
         // the reminders ask at start-up; answered here so that only the microphone waits for the dialog
@@ -62,6 +67,12 @@ internal sealed class VoiceTestWorld
     public void RunFor(double seconds) => Harness.RunFor(seconds);
     public void RunUntil(Func<bool> condition, double limitSeconds) => Harness.RunUntil(condition, limitSeconds);
     public void Tap(string name) => Harness.Tap(name);
+
+    /// <summary>Runs frames until <paramref name="time"/> (seconds since the world was built) has been reached.</summary>
+    public void RunTo(double time)
+    {
+        while (Now < time - 1e-9) Step();
+    }
 
     /// <summary>Waits for the mode buttons to arrive, then taps one.</summary>
     public void Choose(string button)

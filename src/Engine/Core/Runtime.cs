@@ -209,7 +209,8 @@ public sealed class Runtime
         Time.UnscaledDeltaTime = (float)realDelta;
         Time.RealtimeDouble += realDelta;
         Time.UnscaledTime += (float)realDelta;
-        var scaled = (float)Math.Min(realDelta, Time.MaxDeltaTime) * Time.TimeScale;
+        // an app in the background runs no game time, whatever the time scale says
+        var scaled = Paused ? 0f : (float)Math.Min(realDelta, Time.MaxDeltaTime) * Time.TimeScale;
 
         Scenes.Tick();
         RunStarts();

@@ -127,8 +127,30 @@ public sealed class Label : Graphic
     /// <summary>Outline width in canvas units (0 = none).</summary>
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.FromHex("#3E2723");
+    /// <summary>Draws the text smaller when, wrapped, it would not fit the label's rectangle (on by default).</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    // the fitted size of the last text and rectangle, worked out again only when one of them changes
+    string? _fitText;
+    float _fitFor, _fitW, _fitH, _fitSize;
+    bool _fitWrap;
 
     public Label() { RaycastTarget = false; Color = Color.FromHex("#3E2723"); }
+
+    /// <summary>The size the text is drawn at in a rectangle of <paramref name="width"/> x <paramref name="height"/> canvas units.</summary>
+    public float FittedFontSize(float width, float height)
+    {
+        if (!ShrinkToFit || _text.Length == 0) return FontSize;
+        if (_fitText != _text || _fitFor != FontSize || _fitW != width || _fitH != height || _fitWrap != Wrap)
+        {
+            _fitSize = TextFit.FitSize(_text, FontSize, width, height, Wrap);
+            _fitText = _text; _fitFor = FontSize; _fitW = width; _fitH = height; _fitWrap = Wrap;
+        }
+        return _fitSize;
+    }
+
+    /// <summary>The size the text is drawn at in its own rectangle now.</summary>
+    public float FittedFontSize() => RectTransform is { } r ? FittedFontSize(r.Size.X, r.Size.Y) : FontSize;
 
     internal override void Populate(DrawList list, in Matrix4x4 toView, Rect rect, float alpha)
     {
@@ -145,7 +167,7 @@ public sealed class Label : Graphic
         {
             Text = _text,
             Box = new Rect(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h),
-            SizePx = FontSize * sy,
+            SizePx = FittedFontSize(rect.Width, rect.Height) * sy,
             Color = color.ToRgba32(),
             AlignH = AlignH,
             AlignV = AlignV,

@@ -127,6 +127,8 @@ public sealed class AppOpenAdManager : SingletonMono<AppOpenAdManager>
                 shown.OnAdPaid += v => AdsMainThread.Post(() => Paid(shown, v));
                 actionFullAds = actionDone;
                 _inShow = shown;
+                // the ad sends the app to the background; coming back from it is no return from the background
+                ResumeFromAds = true;
                 shown.Show();
                 return;
             }
@@ -140,8 +142,15 @@ public sealed class AppOpenAdManager : SingletonMono<AppOpenAdManager>
         shown.Destroy();
         isShowingAd = false;
         if (ReferenceEquals(_inShow, shown)) _inShow = null;
+        ClearResumeFromAdsLater().Forget();
         RunPending();
         LoadAd();
+    }
+
+    async Task ClearResumeFromAdsLater()
+    {
+        await Wait.RealSeconds(1f, DestroyToken);
+        ResumeFromAds = false;
     }
 
     void FailedToShow(AppOpenAd shown, AdError error)
@@ -151,6 +160,7 @@ public sealed class AppOpenAdManager : SingletonMono<AppOpenAdManager>
         shown.Destroy();
         isShowingAd = false;
         if (ReferenceEquals(_inShow, shown)) _inShow = null;
+        ClearResumeFromAdsLater().Forget();
         RunPending();
         LoadAd();
     }

@@ -35,13 +35,6 @@ public sealed class GoogleMobileAdsConsentController : Component
     /// <summary>Begins the consent step (after the remote fetch, and again from the retry).</summary>
     public void StartRequest()
     {
-        // with advertising off nothing will be requested, so there is nothing to ask and start-up is not held
-        if (!RemoteConfigControl.instance.hien_qc)
-        {
-            Log.Info("Consent not requested: advertising is off");
-            isConsentSuccess = true;
-            return;
-        }
         Requests++;
         MobileAds.SetiOSAppPauseOnBackground(true);
         MobileAds.RaiseAdEventsOnUnityMainThread = true;

@@ -33,17 +33,20 @@ public sealed class GameplayScreen : Screen, IGameplayScreen
     public const string CameraPermission = Permissions.Camera;
 
     public bool IsLockButton => _isLockButton;
+    /// <summary>True once the running level has raised its outcome: leaving or skipping it then would leave two screen sets up.</summary>
+    public bool IsLevelOver => GameplayController.InstanceAlive && GameplayController.Instance.IsLevelOver;
+    bool IsLocked => _isLockButton || IsLevelOver;
     public bool IsCameraOpen => _isCameraOpen;
 
     public override void Init()
     {
         base.Init();
-        _backButton?.OnClick.AddListener(() => { if (!_isLockButton) OnBackButtonClick(); });
-        _nextLevelButton?.OnClick.AddListener(() => { if (!_isLockButton) OnNextButtonClick(); });
+        _backButton?.OnClick.AddListener(() => { if (!IsLocked) OnBackButtonClick(); });
+        _nextLevelButton?.OnClick.AddListener(() => { if (!IsLocked) OnNextButtonClick(); });
         _settingButton?.OnClick.AddListener(() =>
         {
             Log.Info("Setting on click");
-            if (!_isLockButton) OnSettingsButtonClick();
+            if (!IsLocked) OnSettingsButtonClick();
         });
         _cameraButton?.OnClick.AddListener(OnCameraButtonClick);
         SetCameraSprite(false);

@@ -33,6 +33,7 @@ public static class ScreenLayouts
         views.Add(LevelSelectLayout.Build(rootCanvas));
         rootCanvas.SceneObject.AddComponent<CheckGameFocus>();
         rootCanvas.SceneObject.AddComponent<BackKey>();
+        rootCanvas.SceneObject.AddComponent<MrecPlacement>();
         rootCanvas.SceneObject.AddComponent<KeyboardControl>();
         CameraPreviewLayout.Build();
         showOnStart.Add(home);

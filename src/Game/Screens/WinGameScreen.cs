@@ -43,7 +43,12 @@ public sealed class WinGameScreen : Screen, IWinGameScreen
         if (levels == null) throw new ConfigNotFoundException();
         var config = levels.GetLevel(levelID);
         _currentLevelId = levelID;
-        if (_winScoreLabel != null) _winScoreLabel.Text = FormatScore(config.ScoreFormat, score);
+        if (_winScoreLabel != null)
+        {
+            _winScoreLabel.Text = FormatScore(config.ScoreFormat, score);
+            // a level whose score does not count would show a bare "0"
+            _winScoreLabel.SceneObject.SetActive(ScoreCounts(config));
+        }
         _isNextLevel = isNextLevel;
         if (_imgThumbnailIcon != null)
         {
@@ -52,6 +57,9 @@ public sealed class WinGameScreen : Screen, IWinGameScreen
         }
         Show();
     }
+
+    /// <summary>False for a level that keeps no score: a bare "{0}" format and no medal score.</summary>
+    public static bool ScoreCounts(LevelConfig config) => !(config.ScoreFormat == "{0}" && config.DiamondMedalScore <= 0);
 
     static string FormatScore(string format, float score)
     {

@@ -66,6 +66,7 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
     readonly float[] _meterWindow = new float[DecibelMeter.Window];
     AudioSource? _sfx;
     bool _wasFlying;
+    bool _heldForStep;
 
     public bool CanMove => _canMove;
     public bool IsVoiceMode => _isVoiceMode;
@@ -185,20 +186,11 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
 
     // ---- every frame -------------------------------------------------------------------------
 
+    // Input and the loudness value are read every frame; the running speed, the jump impulses and the
+    // speed clamp go to the body every physics step, so a jump is as high at 30 frames a second as at 144.
     protected override void Update()
     {
-        var probe = groundCheck != null && Physics2D.OverlapCircle(Flat(groundCheck.Position), groundCheckRadius, groundLayer) != null;
-        if (probe && !isGrounded)
-        {
-            animator?.SetBool("fly", false);
-            _isTooHigh = false;
-            if (_wasFlying && landSound != null) _sfx?.PlayOneShot(landSound, 0.6f);
-            _wasFlying = false;
-        }
-        isGrounded = probe;
         if (!_canMove || player == null) return;
-
-        var held = false;
         if (_isVoiceMode)
         {
             db = GetDecibel();
@@ -214,8 +206,9 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
                 // a tap too short to leave the ground never lands; a new press on the ground may jump again
                 if (isGrounded) _isTooHigh = false;
             }
-            // a tap that comes and goes within one frame still counts for that frame
-            held = _isPress || down;
+            // a tap that comes and goes within one frame still counts until the next physics step
+            var held = _isPress || down;
+            if (held) _heldForStep = true;
             if (Input.GetPointerUp())
             {
                 _isPress = false;
@@ -226,6 +219,22 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
             db = _fakePitch;
         }
         ShowLoudness(db);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var probe = groundCheck != null && Physics2D.OverlapCircle(Flat(groundCheck.Position), groundCheckRadius, groundLayer) != null;
+        if (probe && !isGrounded)
+        {
+            animator?.SetBool("fly", false);
+            _isTooHigh = false;
+            if (_wasFlying && landSound != null) _sfx?.PlayOneShot(landSound, 0.6f);
+            _wasFlying = false;
+        }
+        isGrounded = probe;
+        if (!_canMove || player == null) return;
+        var held = _heldForStep;
+        _heldForStep = _isPress;
 
         var v = player.Velocity;
         if (db > lowDbThreshold)

@@ -31,6 +31,7 @@ public static class AdNetwork
         public int _clicks, _loads, _failedLoads;
         public string? _fullscreen;
         public readonly List<string> _clickLog = new();
+        public readonly List<BannerAdView> _expandedBanners = new();
     }
     static readonly RunLocal<State> Run = new();
     static State S => Run.Value;
@@ -89,6 +90,16 @@ public static class AdNetwork
     }
 
     internal static void SetFullscreen(string? kind) { S._fullscreen = kind; }
+
+    /// <summary>True while a collapsible banner's expanded panel covers the screen.</summary>
+    public static bool BannerExpanded => S._expandedBanners.Count > 0;
+
+    internal static void SetBannerExpanded(BannerAdView view, bool expanded)
+    {
+        var list = S._expandedBanners;
+        list.Remove(view);
+        if (expanded) list.Add(view);
+    }
 
     /// <summary>Runs <paramref name="action"/> on the frame loop after <paramref name="realSeconds"/> of real time.</summary>
     internal static void After(float realSeconds, Action action) => AfterCore(realSeconds, action, Runtime.Current).Forget();

@@ -35,7 +35,42 @@ public sealed class FullscreenAdView : Component
     /// <summary>Real seconds left on the countdown.</summary>
     public float SecondsLeft => Math.Max(0, _left);
 
+    /// <summary>
+    /// Shows the ad. Like the phone's ad screen in front of the app, it sends the game to the background
+    /// (focus lost, app paused) while it is up and brings it back when it closes.
+    /// </summary>
     internal static FullscreenAdView Show(FullscreenKind kind, HouseAd ad, Action onClose, Action onClick, Action? onCountdownDone = null)
+    {
+        var view = Build(kind, ad, onClose, onClick, onCountdownDone);
+        view.SendAppToBackground();
+        return view;
+    }
+
+    bool _appSentAway;
+
+    void SendAppToBackground()
+    {
+        var rt = Runtime.Current;
+        // already away (the window itself is hidden): the return belongs to whoever sent it away
+        if (rt.Paused) return;
+        _appSentAway = true;
+        rt.SetFocus(false);
+        rt.SetPaused(true);
+    }
+
+    void BringAppBack()
+    {
+        if (!_appSentAway) return;
+        _appSentAway = false;
+        if (!Runtime.HasCurrent) return;
+        var rt = Runtime.Current;
+        rt.SetPaused(false);
+        rt.SetFocus(true);
+    }
+
+    protected override void OnDestroy() => BringAppBack();
+
+    static FullscreenAdView Build(FullscreenKind kind, HouseAd ad, Action onClose, Action onClick, Action? onCountdownDone)
     {
         var rt = Runtime.Current;
         rt.BeginBuild();
@@ -96,6 +131,12 @@ public sealed class FullscreenAdView : Component
 
     protected override void Update()
     {
+        // the phone's back key closes the ad once it can be closed by its button
+        if (!_closed && Input.GetKeyDown("Escape") && _closeObject is { ActiveSelf: true })
+        {
+            Close();
+            return;
+        }
         if (_countdownDone || _closed) return;
         _left -= Time.UnscaledDeltaTime;
         var seconds = Math.Clamp((int)MathF.Ceiling(_left), 0, 9);
@@ -125,6 +166,7 @@ public sealed class FullscreenAdView : Component
         _closed = true;
         AdNetwork.SetFullscreen(null);
         SceneObject.Destroy();
+        BringAppBack();
         var close = _onClose;
         _onClose = null;
         close?.Invoke();
@@ -246,13 +288,23 @@ public sealed class BannerAdView : Component
         if (_expanded == null || !_expanded.IsAlive) return;
         _onCollapse = onCollapse;
         _expanded.SetActive(true);
+        AdNetwork.SetBannerExpanded(this, true);
     }
+
+    // the phone's back key collapses the expanded panel
+    protected override void Update()
+    {
+        if (Expanded && Input.GetKeyDown("Escape")) Collapse();
+    }
+
+    protected override void OnDestroy() => AdNetwork.SetBannerExpanded(this, false);
 
     /// <summary>Collapses the expanded panel back into the strip.</summary>
     public void Collapse()
     {
         if (!Expanded) return;
         _expanded!.SetActive(false);
+        AdNetwork.SetBannerExpanded(this, false);
         var c = _onCollapse;
         _onCollapse = null;
         c?.Invoke();

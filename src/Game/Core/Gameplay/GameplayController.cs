@@ -18,6 +18,8 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
     int _currentLevelInSession = 1;
     Sprite? _saveScreenShotSpr;
     readonly List<int> _levelIdRandom = new();
+    bool _isLevelOver;
+    Action? _heldOutcome;
     /// <summary>True while the player follows the Normal-mode order; false after picking from the level list.</summary>
     public bool IsTapToPlayMode = true;
 
@@ -29,6 +31,10 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
     public DailyChallengeConfig? CurrentDailyChallengeConfig => _currentDailyChallengeConfig;
     public IReadOnlyList<int> LevelIdRandom => _levelIdRandom;
     public Sprite? SavedScreenShot => _saveScreenShotSpr;
+    /// <summary>True from the running level's outcome until the level is destroyed.</summary>
+    public bool IsLevelOver => _isLevelOver && CurrentLevelController != null;
+    /// <summary>True while an outcome waits for the player's answer to the leave question.</summary>
+    public bool HasHeldOutcome => _heldOutcome != null;
 
     /// <summary>Takes the configuration collections and builds the order 1..N.</summary>
     public void Init()
@@ -101,6 +107,8 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
         if (level.IsAlive) level.SceneObject.Destroy();
         _currentLevelController = null;
         _currentLevelConfig = null;
+        _isLevelOver = false;
+        _heldOutcome = null;
     }
 
     /// <summary>Creates a copy of the current record's template under the level container.</summary>
@@ -109,6 +117,8 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
         var config = _currentLevelConfig ?? Levels.GetLevel(levelID);
         var template = config.LevelTemplate ?? throw new InvalidOperationException($"Level {levelID} has no template");
         var root = template.Instantiate(LevelContainer);
+        // with the camera on, the level is drawn over the live picture
+        CameraSeeThrough.Attach(root);
         return root.GetComponent<LevelController>()
             ?? throw new InvalidOperationException($"Template '{template.Name}' has no level controller at its root");
     }
@@ -125,10 +135,31 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
         catch (Exception e) { Log.Exception(e, "level picture"); _saveScreenShotSpr = null; }
     }
 
+    /// <summary>
+    /// An outcome raised while the player is being asked whether to leave waits for the answer: leaving drops
+    /// it, staying routes it. Otherwise the result screens would open under the question, or home over them.
+    /// </summary>
+    bool HoldWhileAskingToLeave(Action route)
+    {
+        if (!UIManager.InstanceAlive || UIManager.Instance.FindScreen("ReturnHomeScreen") is not { IsShowing: true }) return false;
+        _heldOutcome ??= route;
+        return true;
+    }
+
+    /// <summary>Routes an outcome that waited for the leave question (the player chose to stay).</summary>
+    public void ReleaseHeldOutcome()
+    {
+        var route = _heldOutcome;
+        _heldOutcome = null;
+        route?.Invoke();
+    }
+
     public void OnCompleteLevel(int levelID, float levelScore)
     {
         var config = _currentLevelConfig;
         if (config == null) return;
+        if (HoldWhileAskingToLeave(() => OnCompleteLevel(levelID, levelScore))) return;
+        _isLevelOver = true;
         DataManager.Instance.OnCompleteLevel(config.ID, levelScore);
         UIManager.Instance.FindScreen("RateUsScreen")?.Show();
         if (_currentMode == GameplayMode.Challenge)
@@ -168,9 +199,11 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
 
     public void OnFailLevel(int levelID)
     {
+        if (_currentLevelConfig != null && HoldWhileAskingToLeave(() => OnFailLevel(levelID))) return;
         Log.Info("Fail Level : " + levelID);
         var config = _currentLevelConfig;
         if (config == null) return;
+        _isLevelOver = true;
         var id = config.ID;
         IronsourceAdsManager.instance.ShowInterstitialAd(() =>
         {

@@ -178,11 +178,13 @@ public sealed partial class FishSliceController
     /// <summary>The sky and the kitchen counter the scale stands on.</summary>
     static void BuildBackdrop(Transform root)
     {
-        var sky = new SceneObject("Sky", root).AddComponent<SpriteRenderer>();
+        // the sky and its cloud give way to the camera picture
+        var backdrop = new SceneObject(CameraSeeThrough.BackdropName, root).Transform;
+        var sky = new SceneObject("Sky", backdrop).AddComponent<SpriteRenderer>();
         sky.Sprite = Art.Sky;
         sky.Transform.LocalScale = new Vector3(16f / Art.Sky.WorldSize.X, 26f / Art.Sky.WorldSize.Y, 1);
         sky.SortingOrder = -20;
-        var cloud = new SceneObject("Cloud", root).AddComponent<SpriteRenderer>();
+        var cloud = new SceneObject("Cloud", backdrop).AddComponent<SpriteRenderer>();
         cloud.Sprite = Art.Cloud;
         cloud.Color = new Color(1, 1, 1, 0.85f);
         var s = 4f / Art.Cloud.WorldSize.X;

@@ -62,12 +62,14 @@ public sealed partial class FruitSliceController
     /// <summary>The sky behind, the counter and the cutting board the produce lies on.</summary>
     static void BuildKitchen(Transform root)
     {
-        var sky = new SceneObject("Sky", root).AddComponent<SpriteRenderer>();
+        // the sky and its clouds give way to the camera picture
+        var backdrop = new SceneObject(CameraSeeThrough.BackdropName, root).Transform;
+        var sky = new SceneObject("Sky", backdrop).AddComponent<SpriteRenderer>();
         sky.Sprite = Art.Sky;
         sky.Transform.LocalScale = new Vector3(16f / Art.Sky.WorldSize.X, 26f / Art.Sky.WorldSize.Y, 1);
         sky.SortingOrder = -20;
-        AddCloud(root, new Vector2(-3.6f, 6.2f), 4.2f, 0.9f);
-        AddCloud(root, new Vector2(3.9f, 3.6f), 3.2f, 0.75f);
+        AddCloud(backdrop, new Vector2(-3.6f, 6.2f), 4.2f, 0.9f);
+        AddCloud(backdrop, new Vector2(3.9f, 3.6f), 3.2f, 0.75f);
 
         var counter = new SceneObject("CounterTop", root).AddComponent<SpriteRenderer>();
         counter.Sprite = FruitArt.Counter;

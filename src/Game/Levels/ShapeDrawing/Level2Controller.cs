@@ -20,6 +20,8 @@ public sealed partial class Level2Controller : LevelController
     Image? _hintImage;
     DrawBoard? _drawBoard;
     Button? btnPassLevel;
+    /// <summary>Asks for this level's hint once; placed by the template.</summary>
+    HintButton? _hintButton;
     int _targetScore;
 
     // look and feel

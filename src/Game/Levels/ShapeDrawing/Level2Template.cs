@@ -78,6 +78,7 @@ public sealed partial class Level2Controller
 
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Gold, "Pass", new Vector2(380, -810), new Vector2(240, 130));
         level.btnPassLevel.SceneObject.SetActive(false);
+        level._hintButton = HintButton.Create(content, new Vector2(430, 335), size: 140);
 
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 100));
         level._feedback = root.AddComponent<LevelFeedback>();

@@ -49,10 +49,15 @@ public static class LevelKit
         return r;
     }
 
-    /// <summary>The sky backdrop with a few soft clouds; it takes no taps.</summary>
+    /// <summary>
+    /// The sky backdrop with a few soft clouds; it takes no taps. Marked as a backdrop, so the camera picture
+    /// can show in its place.
+    /// </summary>
     public static Image Sky(Transform parent)
     {
-        var sky = Fill(parent, "Sky").SceneObject.AddComponent<Image>();
+        var o = Fill(parent, "Sky").SceneObject;
+        o.AddComponent<CameraBackdropPart>();
+        var sky = o.AddComponent<Image>();
         sky.Sprite = Art.Sky;
         sky.RaycastTarget = false;
         Decor(sky.Transform, "Cloud1", Art.Cloud, new Vector2(-300, 760), new Vector2(420, 210), new Color(1, 1, 1, 0.9f));

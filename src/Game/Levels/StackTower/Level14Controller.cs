@@ -22,6 +22,8 @@ public sealed partial class Level14Controller : LevelController
     Transform? _smallLandPool;
     Label? _targetScoreTxt;
     Button? btnPassLevel;
+    /// <summary>Asks for this level's hint once; placed by the template.</summary>
+    HintButton? _hintButton;
     readonly List<int> _listRandomScore = new() { 3, 5, 7 };
     int _targetScore;
 

@@ -51,7 +51,7 @@ public sealed partial class Level14Controller
         level._levelId = levelId;
         var t = root.Transform;
 
-        new SceneObject("Sky", t).AddComponent<SkyBackdrop>().SortingOrder = -1000;
+        new SceneObject(CameraSeeThrough.BackdropName, t).AddComponent<SkyBackdrop>().SortingOrder = -1000;
 
         var pool = new SceneObject("_level14PoolObject", t).AddComponent<Level14PoolObject>();
         level._level14PoolObject = pool;
@@ -148,6 +148,7 @@ public sealed partial class Level14Controller
 
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Gold, "Pass", new Vector2(380, -520), new Vector2(240, 130));
         level.btnPassLevel.SceneObject.SetActive(false);
+        level._hintButton = HintButton.Create(content, new Vector2(400, 300), size: 150);
 
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 200));
         level._feedback = root.AddComponent<LevelFeedback>();

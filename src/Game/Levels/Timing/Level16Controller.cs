@@ -14,6 +14,8 @@ public sealed partial class Level16Controller : LevelController
     RectTransform? _nailRectTransform;
     RectTransform? _hammerRectTransform;
     Button? btnPassLevel;
+    /// <summary>Asks for this level's hint once; placed by the template.</summary>
+    HintButton? _hintButton;
     UIParticles? _star;
     int _allowTime = 7;
     float _totalHitCount = 15;

@@ -60,6 +60,7 @@ public sealed partial class Level16Controller
 
         level._screenButton = LevelKit.ScreenButton(content, "_screenButton");
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));
+        level._hintButton = HintButton.Create(content, new Vector2(-420, 100), size: 150);
         level.btnPassLevel.SceneObject.SetActive(false);
 
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, 0));

@@ -17,6 +17,8 @@ public sealed partial class Level9Controller : LevelController
     Label? _targetTMP;
     Label? _timeResultsTMP;
     Button? btnPassLevel;
+    /// <summary>Asks for this level's hint once; placed by the template.</summary>
+    HintButton? _hintButton;
     UIParticles? _UFX;
     int _goalTime = 7;
     bool _isCounting;

@@ -39,6 +39,7 @@ public sealed partial class Level9Controller
         level._clickFx = ClickFx.Create(content, "_clickFx", Palette.Gold);
 
         level.btnPassLevel = LevelKit.Button(content, "btnPassLevel", ButtonStyle.Success, "Pass", new Vector2(380, -860), new Vector2(240, 130));
+        level._hintButton = HintButton.Create(content, new Vector2(400, 260), size: 150);
         level.btnPassLevel.SceneObject.SetActive(false);
 
         var confetti = LevelFx.Confetti(content, "Confetti", new Vector2(0, -40));

@@ -22,6 +22,8 @@ public sealed partial class Level7Controller : LevelController
     int _liveCount;
     Label? _scoreTMP;
     Label? _liveTMP;
+    /// <summary>Asks for this level's hint once; placed by the template.</summary>
+    HintButton? _hintButton;
     Round10Controller? _round10Controller;
     RoundController? _currentRound;
     int _currentLevel;

@@ -57,6 +57,7 @@ public sealed partial class Level7Controller
         level._liveTMP = LevelKit.Label(lives.Transform, "_liveTMP", LivesText + "1", new Vector2(36, 4), new Vector2(210, 90), 44f, Palette.TextLight, 4f);
         level._liveTMP.RaycastTarget = false;
         level._liveTMP.Wrap = false;
+        level._hintButton = HintButton.Create(content, new Vector2(-400, 360), size: 140);
 
         var badge = LevelKit.Image(content, "ScoreBadge", Art.Disc(Palette.Gold), new Vector2(390, 480), new Vector2(170, 170));
         badge.RaycastTarget = false;

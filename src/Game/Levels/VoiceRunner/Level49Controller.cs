@@ -7,12 +7,12 @@ namespace PocketMinis.Game;
 public sealed class Level49Controller : VoiceRunnerLevel
 {
     public static Template CreateTemplate(int levelId) =>
-        RunnerTemplate.Create<Level49Controller>("Level49", levelId, new RunnerTuning(HighDbThreshold: 13f, BaseSpeed: 2.4f), 44f, t =>
+        RunnerTemplate.Create<Level49Controller>("Level49", levelId, new RunnerTuning(HighDbThreshold: 13f, BaseSpeed: 3f, GravityScale: 2f), 44f, t =>
         {
             t.Ground(-8f, 29f);
-            t.Spikes(7f, 2);
-            t.Spikes(15f);
-            t.Spikes(22f, 2);
+            t.Spikes(3.75f);
+            t.Spikes(14.5f);
+            t.Spikes(24f);
             t.Water(29f, 32f);
             t.FallingPlank(30.5f, 3f);
             t.Ground(32f, 52f);

@@ -5,7 +5,7 @@ namespace PocketMinis.Game;
 
 /// <summary>What a runner level's template tunes: the thresholds on the 0..17 scale, speeds and impulses.</summary>
 public sealed record RunnerTuning(
-    float LowDbThreshold = 4f, float HighDbThreshold = 14f, float BaseSpeed = 2f, float BaseJumpImpulse = 6f,
+    float LowDbThreshold = 4f, float HighDbThreshold = 14f, float BaseSpeed = 2f, float BaseJumpImpulse = 7.2f,
     float MaxDbSpeedMultiplier = 2f, float MaxDbJumpMultiplier = 2f, float GravityScale = 2.5f);
 
 /// <summary>
@@ -147,8 +147,10 @@ public static class RunnerTemplate
         control.loseSound = LevelSounds.FailThud;
     }
 
-    static void Backdrop(Transform world, float trackEnd)
+    static void Backdrop(Transform parent, float trackEnd)
     {
+        // sky, hills and clouds give way to the camera picture; the ground stays
+        var world = new SceneObject(CameraSeeThrough.BackdropName, parent).Transform;
         var width = trackEnd + 40f;
         var sky = Sprite(world, "Sky", Art.Sky, new Vector2((trackEnd - 12f) / 2f, 0), -100);
         // the sky sprite is 4 x 256 px at 100 px a unit

@@ -56,5 +56,7 @@ public sealed class ReturnHomeScreen : Screen
         var ads = GoogleMobileAdsManager.instance;
         ads.MREC.DestroyBannerView();
         ads.LoadBannerAds();
+        // an outcome the level raised while the question was up goes on now
+        GameplayController.Instance.ReleaseHeldOutcome();
     }
 }

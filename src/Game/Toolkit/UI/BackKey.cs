@@ -5,14 +5,14 @@ namespace PocketMinis.Game;
 
 /// <summary>
 /// The back key (Escape on the desktop): closes the settings or the leave-level question, or asks to
-/// leave the running level, as the screens' own back buttons do. A system dialog or a full-screen ad
-/// up now or in the last frame keeps the key for itself.
+/// leave the running level, as the screens' own back buttons do. A system dialog, a full-screen ad or an
+/// expanded banner up now or in the last frame keeps the key for itself.
 /// </summary>
 public sealed class BackKey : Component
 {
     bool _overlayWasUp;
 
-    static bool OverlayUp => Permissions.Pending.Count > 0 || AdNetwork.Fullscreen != null;
+    static bool OverlayUp => Permissions.Pending.Count > 0 || AdNetwork.Fullscreen != null || AdNetwork.BannerExpanded;
 
     protected override void Update()
     {
@@ -20,7 +20,8 @@ public sealed class BackKey : Component
         var ui = UIManager.Instance;
         if (ui.GetScreen<SettingsScreen>() is { IsShowing: true } settings) settings.OnCloseButtonClick();
         else if (ui.GetScreen<ReturnHomeScreen>() is { IsShowing: true } leave) leave.OnNoButtonClick();
-        else if (ui.GetScreen<GameplayScreen>() is { IsShowing: true } gameplay && ShowingCount(ui) == 1) gameplay.OnBackButtonClick();
+        else if (ui.GetScreen<GameplayScreen>() is { IsShowing: true, IsLockButton: false } gameplay && ShowingCount(ui) == 1 && !gameplay.IsLevelOver)
+            gameplay.OnBackButtonClick();
     }
 
     protected override void LateUpdate() => _overlayWasUp = OverlayUp;

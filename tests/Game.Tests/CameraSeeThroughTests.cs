@@ -1,0 +1,80 @@
+using PocketMinis.Engine;
+using PocketMinis.Platform;
+
+namespace PocketMinis.Game.Tests;
+
+/// <summary>A front camera whose every frame is one flat magenta, easy to tell from anything the game draws.</summary>
+public sealed class MagentaCamera : ICameraDevice
+{
+    Texture? _texture;
+    public IReadOnlyList<CameraInfo> Devices { get; } = new[] { new CameraInfo("Selfie", true) };
+    public bool IsPlaying { get; private set; }
+    public int Width => IsPlaying ? 64 : 0;
+    public int Height => IsPlaying ? 48 : 0;
+    public Texture? Texture => IsPlaying ? _texture : null;
+
+    public Texture? Start(int width, int height, int fps, string? deviceName = null)
+    {
+        if (_texture == null)
+        {
+            var px = new byte[64 * 48 * 4];
+            for (var i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 0; px[i + 2] = 255; px[i + 3] = 255; }
+            _texture = Texture.FromPixels("magenta camera", 64, 48, px);
+        }
+        IsPlaying = true;
+        return _texture;
+    }
+
+    public void Stop() => IsPlaying = false;
+    public void Update() { }
+}
+
+public sealed class CameraSeeThroughTests : IDisposable
+{
+    public void Dispose() => CameraCapture.SetDevice(null);
+
+    static byte[] Frame(DailyTestWorld w) => SoftwareRasterizer.Render(w.Runtime.Draw(), Display.Width, Display.Height);
+
+    static bool Magenta(byte[] px, int i) => px[i] > 240 && px[i + 1] < 20 && px[i + 2] > 240;
+
+    [Fact]
+    public void Every_level_draws_its_playfield_over_the_camera_picture_and_its_backdrop_again_without_it()
+    {
+        var real = LevelRecords.CreateLevels();
+        var ids = real.Configs.Select(c => c.ID).ToArray();
+        var w = new DailyTestWorld(ids, edit: l =>
+        {
+            var r = real.GetLevel(l.ID);
+            (l.LevelName, l.LevelTemplate, l.TutorialText, l.ScoreFormat) = (r.LevelName, r.LevelTemplate, r.TutorialText, r.ScoreFormat);
+        });
+        CameraCapture.SetDevice(new MagentaCamera());
+        Permissions.Preset(Permissions.Camera, PermissionAnswer.Allow);
+        Permissions.Preset(Permissions.Microphone, PermissionAnswer.Allow);
+        var gameplay = w.UI.GetScreen<GameplayScreen>()!;
+        foreach (var record in real.Configs)
+        {
+            DataManager.Instance.OnOpenCamera(true);
+            w.Session.StartLevel(record.ID, GameplayMode.Normal);
+            w.RunFor(1.5);
+            // the voice levels turn the picture off themselves while they listen
+            if (!gameplay.IsCameraOpen) continue;
+            Assert.True(CameraPreview.instance!.IsPictureShowing, record.LevelName);
+            var on = Frame(w);
+            var picture = new List<int>();
+            for (var i = 0; i < on.Length; i += 4 * 5)
+                if (Magenta(on, i)) picture.Add(i);
+            var share = picture.Count / (on.Length / (4.0 * 5));
+            Assert.True(share > 0.25, $"{record.LevelName}: the camera picture shows on {share:P0} of the frame");
+
+            w.Tap("_cameraButton");
+            w.RunFor(1.0);
+            var off = Frame(w);
+            // where the picture was, the level's own backdrop is drawn again: neither the picture nor an empty view
+            var bare = picture.Count(i => Magenta(off, i) || off[i] + off[i + 1] + off[i + 2] < 40);
+            Assert.True(bare < picture.Count * 0.02, $"{record.LevelName}: {bare} of {picture.Count} points show no backdrop");
+            var backdrops = w.Session.CurrentLevelController!.GetComponent<CameraSeeThrough>()!.Backdrops;
+            Assert.NotEmpty(backdrops);
+            Assert.All(backdrops, b => Assert.True(b.ActiveSelf, $"{record.LevelName}: {b.Name} stays hidden"));
+        }
+    }
+}

@@ -51,6 +51,13 @@ public static class Program
             var now = DateTime.Now;
             options.Now ??= new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
         }
+        if (options.BenchWins)
+        {
+            // Tap Fast, replayed from its win screen; no full-screen ads in between
+            options.Level ??= LevelRecords.IdOf("Tap Fast");
+            options.Ads = PocketMinis.Platform.AdFill.None;
+            if (options.Grant.Count == 0) options.Grant.Add("notifications");
+        }
         try
         {
             return options.Bench ? RunBench(options) : Run(options, steps);

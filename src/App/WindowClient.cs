@@ -13,7 +13,12 @@ internal sealed class WindowClient : IHostClient
     public WindowClient(AppSession session) { _session = session; }
 
     public bool QuitRequested => _session.QuitRequested;
-    public void Frame(double realSeconds) => _session.Frame(realSeconds);
+    WinsBench? _wins;
+    public void Frame(double realSeconds)
+    {
+        _wins?.BeforeFrame();
+        _session.Frame(realSeconds);
+    }
     double _shakeUntil;
 
     /// <summary>The frame to draw, shaken for a moment after a vibration.</summary>
@@ -59,6 +64,7 @@ internal sealed class WindowClient : IHostClient
             ExitScreenshot = o.Screenshot,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
+        if (o.BenchWins) client._wins = new WinsBench(session, () => host.LastFrameWorkMs);
         Vibration.Vibrated += client.OnVibrated;
         // a WAV given on the command line stands in for the real microphone
         if (o.MicFile == null) Microphone.SetDevice(MonoGameMicrophone.OpenDefault());

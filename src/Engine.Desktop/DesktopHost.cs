@@ -70,6 +70,10 @@ public sealed class DesktopHost : Game
     readonly double[] _modeMs = new double[4];
     readonly int[] _modeFrames = new int[4];
     bool _presented;
+    readonly Stopwatch _workWatch = new();
+
+    /// <summary>The last frame's own work in milliseconds: input, step, draw and present, not the pacing wait.</summary>
+    public double LastFrameWorkMs { get; private set; }
 
     /// <summary>What the next frames are drawn with (the bench switches it).</summary>
     public HostDrawMode DrawMode { get; set; }
@@ -170,6 +174,7 @@ public sealed class DesktopHost : Game
         if (wait > 0.003) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.002));
         while (_clock.Elapsed.TotalSeconds < _nextFrame) Thread.SpinWait(20);
         _nextFrame += frame;
+        _workWatch.Restart();
         now = _clock.Elapsed.TotalSeconds;
         var dt = now - _lastTime;
         _lastTime = now;
@@ -280,6 +285,8 @@ public sealed class DesktopHost : Game
     {
         base.EndDraw();
         _presentWatch.Stop();
+        _workWatch.Stop();
+        LastFrameWorkMs = _workWatch.Elapsed.TotalMilliseconds;
         _modeMs[(int)DrawMode] += _presentWatch.Elapsed.TotalMilliseconds;
         _modeFrames[(int)DrawMode]++;
         if (_presented) return;

@@ -19,7 +19,10 @@ internal sealed class WinsBench
     int _wins, _frames, _measured, _idle;
     bool _measuring;
     double _longest;
-    int _longestAt;
+    int _longestAt, _over;
+    string _slow = "";
+    readonly int[] _gcs = new int[3];
+    const double FrameBudgetMs = 16.0;
 
     public WinsBench(AppSession session, Func<double> lastFrameMs) { _session = session; _lastFrameMs = lastFrameMs; }
 
@@ -34,7 +37,15 @@ internal sealed class WinsBench
             var ms = _lastFrameMs();
             _measured++;
             if (ms > _longest) { _longest = ms; _longestAt = _measured; }
+            if (ms > FrameBudgetMs)
+            {
+                _over++;
+                // a frame that held a collection is marked with its generation
+                var gc = GC.CollectionCount(2) > _gcs[2] ? "g2" : GC.CollectionCount(1) > _gcs[1] ? "g1" : GC.CollectionCount(0) > _gcs[0] ? "g0" : "";
+                if (_slow.Length < 400) _slow += string.Format(CultureInfo.InvariantCulture, " {0}:{1:0.0}{2}", _measured, ms, gc);
+            }
         }
+        for (var g = 0; g < 3; g++) _gcs[g] = GC.CollectionCount(g);
         if (Done) return;
         var level = GameplayController.InstanceAlive ? GameplayController.Instance.CurrentLevelController : null;
         if (level != null && level != _watched)
@@ -78,5 +89,8 @@ internal sealed class WinsBench
             "longest window frame from the first level start to win {0}: {1:0.00} ms (frame {2} of {3})", Wins, _longest, _longestAt, _measured);
         Console.WriteLine(line);
         Log.Info(line);
+        var over = string.Format(CultureInfo.InvariantCulture, "frames over {0:0} ms: {1}{2}", FrameBudgetMs, _over, _over > 0 ? " (frame:ms" + _slow + ")" : "");
+        Console.WriteLine(over);
+        Log.Info(over);
     }
 }

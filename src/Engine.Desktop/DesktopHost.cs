@@ -96,6 +96,8 @@ public sealed class DesktopHost : Game
     {
         _options = options;
         _client = client;
+        // art is painted ahead on workers where the game asks for it, not on the frame that shows it
+        PocketMinis.Engine.Texture.PaintAhead = true;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.ViewWidth,

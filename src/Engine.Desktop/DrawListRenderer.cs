@@ -142,7 +142,24 @@ public sealed class DrawListRenderer : IDisposable
             _indexBuffer!.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
             DrawSegments();
         }
+        UploadPaintedAhead();
         if (_frame % 120 == 0) EvictUnused();
+    }
+
+    readonly System.Diagnostics.Stopwatch _uploadWatch = new();
+
+    /// <summary>Uploads art painted ahead on a worker, a little each frame, so its first showing costs nothing.</summary>
+    void UploadPaintedAhead()
+    {
+        if (ETexture.Painted.IsEmpty) return;
+        _uploadWatch.Restart();
+        while (_uploadWatch.Elapsed.TotalMilliseconds < 1.0 && ETexture.Painted.TryDequeue(out var t))
+            if (!_textures.ContainsKey(t.Id))
+            {
+                Upload(t);
+                // kept for a minute even if not drawn yet: it was made to be shown soon
+                _textures[t.Id].LastUsed = _frame + 3000;
+            }
     }
 
     void AddSegment(Texture2D texture, bool premultiplied, bool smooth, XRect scissor, int start, int count)

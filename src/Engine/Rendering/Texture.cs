@@ -49,8 +49,18 @@ public sealed class Texture
             batch = _pending;
             _pending = new List<Texture>();
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static b => { foreach (var t in b) t.GetPixels(); }, batch, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static b =>
+        {
+            foreach (var t in b)
+            {
+                t.GetPixels();
+                Painted.Enqueue(t);
+            }
+        }, batch, preferLocal: false);
     }
+
+    /// <summary>Art painted ahead, for a backend to upload in spare time before it is first drawn.</summary>
+    public static System.Collections.Concurrent.ConcurrentQueue<Texture> Painted { get; } = new();
 
     /// <summary>A texture over RGBA bytes (row-major, top row first).</summary>
     public static Texture FromPixels(string name, int width, int height, byte[] rgba)

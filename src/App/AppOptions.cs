@@ -19,6 +19,8 @@ public sealed class AppOptions
     public bool Version { get; set; }
     /// <summary>Writes the session's input as a replayable script.</summary>
     public string? Record { get; set; }
+    /// <summary>Writes the program's icon at the icon theme's sizes under this folder, then stops.</summary>
+    public string? WriteIcons { get; set; }
     public string? RemoteConfig { get; set; }
     /// <summary>The remote-config server as an http(s) address, in place of a file.</summary>
     public Uri? RemoteConfigUrl { get; set; }
@@ -41,6 +43,11 @@ public sealed class AppOptions
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
     public PocketMinis.Platform.ConsentRegion ConsentRegion { get; set; } = PocketMinis.Platform.ConsentRegion.Other;
+    /// <summary>Minutes of random play with memory samples printed (null: no soak).</summary>
+    public double? SoakMinutes { get; set; }
+
+    /// <summary>The dates --now accepts: the calendar code (reminders to the month's end, day roll-overs) stays far from the end of time.</summary>
+    public static readonly DateTime EarliestNow = new(1970, 1, 1), LatestNow = new(2999, 12, 31, 23, 59, 59);
 
     public const string Usage =
         "Usage: PocketMinis.App [options]\n" +
@@ -48,7 +55,7 @@ public sealed class AppOptions
         "  --headless           no window, GPU or sound; frames stepped back to back at 1/61 s\n" +
         "  --seconds S          stop after S seconds of (simulated) real time\n" +
         "  --seed N             seed of the shared random generator\n" +
-        "  --now YYYY-MM-DDTHH:MM:SS   the local date and time the game starts at\n" +
+        "  --now YYYY-MM-DDTHH:MM:SS   the local date and time the game starts at (1970 to 2999)\n" +
         "  --script FILE        run the JSON script of input steps\n" +
         "  --state-out FILE     write the state as JSON at exit\n" +
         "  --screenshot FILE    write the last frame as PNG at exit\n" +
@@ -69,7 +76,9 @@ public sealed class AppOptions
         "  --ads all|none|flaky every ad load fills, none does, or loads fail at random (seeded by --seed)\n" +
         "  --consent-region eea|other  a region that requires the consent form, or one that does not\n" +
         "  --record FILE        write the window session's input as a script that --headless --script replays\n" +
+        "  --write-icons DIR    write the program's icon as DIR/NxN/apps/pocket-minis.png at 16..512 px and stop\n" +
         "  --version            print the product name and version\n" +
+        "  --soak MINUTES       random play for that long, printing memory samples every 30 s\n" +
         "  --help               show this text";
 
     /// <summary>The default data folder: $XDG_DATA_HOME or ~/.local/share, then pocket-minis.</summary>
@@ -115,18 +124,27 @@ public sealed class AppOptions
                         break;
                     case "--seed": o.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
                     case "--now":
-                        o.Now = DateTime.ParseExact(Value(), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None);
+                        var now = DateTime.ParseExact(Value(), "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None);
+                        if (now < EarliestNow || now > LatestNow)
+                            throw new FormatException($"--now must lie from {EarliestNow:yyyy-MM-dd'T'HH:mm:ss} to {LatestNow:yyyy-MM-dd'T'HH:mm:ss}");
+                        o.Now = now;
                         break;
                     case "--script": o.Script = NonEmpty(a, Value()); break;
                     case "--state-out": o.StateOut = NonEmpty(a, Value()); break;
                     case "--screenshot": o.Screenshot = NonEmpty(a, Value()); break;
                     case "--check-devices": o.CheckDevices = Flag(a, inline); break;
                     case "--bench": o.Bench = Flag(a, inline); break;
+                    case "--soak":
+                        var m = double.Parse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (!(m > 0) || m > 7 * 24 * 60) throw new FormatException("--soak needs a number of minutes above 0 and at most a week");
+                        o.SoakMinutes = m;
+                        break;
                     case "--bench-levels": o.Bench = o.BenchLevels = Flag(a, inline); break;
                     case "--bench-wins": o.BenchWins = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
                     case "--version": o.Version = Flag(a, inline); break;
                     case "--record": o.Record = Path.GetFullPath(NonEmpty(a, Value())); break;
+                    case "--write-icons": o.WriteIcons = Path.GetFullPath(NonEmpty(a, Value())); break;
                     case "--remote-config":
                         var server = NonEmpty(a, Value());
                         if (server.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || server.StartsWith("https://", StringComparison.OrdinalIgnoreCase))

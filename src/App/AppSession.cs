@@ -17,6 +17,7 @@ public sealed class AppSession : IScriptTarget
 
     readonly ScriptRunner? _script;
     SessionRecorder? _recorder;
+    readonly Soak? _soak;
     int? _pendingLevel;
     DrawList? _lastFrame;
 
@@ -24,11 +25,15 @@ public sealed class AppSession : IScriptTarget
     public Runtime Runtime { get; }
     /// <summary>Steps this session's frames headless (script, camera, runtime) for --headless and tests.</summary>
     public Harness Harness { get; }
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested { get => _quit || _signal != 0; private set => _quit = value; }
+    bool _quit;
+    volatile int _signal;
     public int ExitCode { get; private set; }
     public string? Failure => _script?.Failure;
     /// <summary>Takes window screenshots; null in a headless run (the software rasteriser draws them).</summary>
     public Action<string>? WindowScreenshot { get; set; }
+    /// <summary>The soak run's extra figures (the window's resources).</summary>
+    public Func<string>? SoakResources { set { if (_soak != null) _soak.Resources = value; } }
     /// <summary>Window details for the device check scene (renderer, font, sound).</summary>
     public static DeviceReport Devices { get; } = new();
 
@@ -39,6 +44,7 @@ public sealed class AppSession : IScriptTarget
         _pendingLevel = options.Level;
         if (options.Record != null) _recorder = new SessionRecorder(options.Record, options.Seed ?? 0, options.Now ?? DateTime.Now);
         if (steps != null) _script = new ScriptRunner(steps, this);
+        if (options.SoakMinutes != null) _soak = new Soak(this, options.Seed ?? 1, Console.Out);
     }
 
     /// <summary>Prepares the data folder, log, seed, clock and runtime, then starts the content.</summary>
@@ -80,7 +86,8 @@ public sealed class AppSession : IScriptTarget
         AdNetwork.Offline = o.Offline;
         Network.ForceOffline = o.Offline;
         // a scripted headless run records the links it would open instead of starting a browser
-        UrlOpener.Launcher = o.Headless ? url => { Log.Info($"Would open {url}"); return true; } : null;
+        // and so does a soak, whose random presses would otherwise open pages
+        UrlOpener.Launcher = o.Headless || o.SoakMinutes != null ? url => { Log.Info($"Would open {url}"); return true; } : null;
         AdNetwork.SetSeed(o.Seed ?? 1);
         ConsentInformation.Region = o.ConsentRegion;
         Permissions.Open(o.DataDir);
@@ -106,6 +113,7 @@ public sealed class AppSession : IScriptTarget
     {
         if (QuitRequested) return;
         _script?.Tick(Time.RealtimeDouble);
+        _soak?.Tick(Time.RealtimeDouble);
         if (_script?.Failure is { } failure)
         {
             Console.Error.WriteLine($"Script failed: {failure}");
@@ -120,7 +128,7 @@ public sealed class AppSession : IScriptTarget
         CameraCapture.Update();
         Runtime.Step(realSeconds);
         _recorder?.FrameRan(realSeconds);
-        var limit = Options.Seconds ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
+        var limit = Options.Seconds ?? Options.SoakMinutes * 60.0 ?? (Options.Headless && _script == null ? DefaultHeadlessSeconds : (double?)null);
         if (limit is { } l && Time.RealtimeDouble >= l - 1e-9) QuitRequested = true;
         if (Options.Headless && Options.Seconds == null && _script is { IsDone: true }) QuitRequested = true;
     }
@@ -136,6 +144,7 @@ public sealed class AppSession : IScriptTarget
     /// <summary>Writes the state file and, headless, the exit screenshot.</summary>
     public void Finish()
     {
+        if (_signal != 0) Log.Info($"Stopping on {(_signal == (int)System.Runtime.InteropServices.PosixSignal.SIGINT ? "SIGINT" : "SIGTERM")}");
         if (Options.Headless && Options.Screenshot != null) SaveSoftwareScreenshot(Options.Screenshot);
         if (Options.StateOut != null)
         {
@@ -151,6 +160,12 @@ public sealed class AppSession : IScriptTarget
             if (!uploader.Flush(TimeSpan.FromSeconds(2)) && uploader.LastError != null) Log.Info($"Analytics upload waits: {uploader.LastError}");
             uploader.Dispose();
             EventLog.Uploader = null;
+        }
+        if (_soak != null)
+        {
+            var summary = _soak.Summary(Time.RealtimeDouble);
+            Console.Out.WriteLine(summary);
+            Log.Info(summary);
         }
         Log.Info($"Pocket Minis stopped at frame {Time.FrameCount}, {Time.RealtimeDouble:0.00} s, exit code {ExitCode}");
     }
@@ -213,6 +228,14 @@ public sealed class AppSession : IScriptTarget
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>SIGINT or SIGTERM: the first asks the frame loop to quit; a second one ends the process at once.</summary>
+    public void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        if (_signal != 0) return;
+        context.Cancel = true;
+        _signal = (int)context.Signal;
+    }
 }
 
 /// <summary>What the window found on this machine, shown by the device check scene.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PocketMinis.Engine;
 using PocketMinis.Game;
 
@@ -18,6 +19,7 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(AppOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine(ProductVersion.Text); return 0; }
+        if (options.WriteIcons != null) return WriteIcons(options.WriteIcons);
         if (options.Level is { } level && !GameLauncher.IsLevel(level, out var count))
         {
             Console.Error.WriteLine($"pocket-minis: no level {level}: level IDs run from 1 to {count}");
@@ -58,6 +60,21 @@ public static class Program
             options.Ads = PocketMinis.Platform.AdFill.None;
             if (options.Grant.Count == 0) options.Grant.Add("notifications");
         }
+        var problem = StartupChecks.DataDir(options.DataDir);
+        DataDirLock? dirLock = null;
+        if (problem == null) dirLock = DataDirLock.TryAcquire(options.DataDir, out problem);
+        problem ??= StartupChecks.OpenLog(options.DataDir);
+        if (problem == null && options.MicFile != null) problem ??= StartupChecks.MicFile(options.MicFile);
+        if (problem == null && options.Screenshot != null) problem ??= StartupChecks.WritableFile("--screenshot", options.Screenshot);
+        if (problem == null && options.StateOut != null) problem ??= StartupChecks.WritableFile("--state-out", options.StateOut);
+        if (problem != null)
+        {
+            dirLock?.Dispose();
+            Log.Close();
+            Console.Error.WriteLine($"pocket-minis: {problem}");
+            return UsageExitCode;
+        }
+
         try
         {
             return options.Bench ? RunBench(options) : Run(options, steps);
@@ -71,6 +88,21 @@ public static class Program
         finally
         {
             Log.Close();
+            dirLock?.Dispose();
+        }
+    }
+
+    static int WriteIcons(string root)
+    {
+        try
+        {
+            foreach (var path in AppIcon.WriteTheme(root)) Console.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pocket-minis: cannot write the icons to '{root}': {e.Message}");
+            return 1;
         }
     }
 
@@ -78,6 +110,9 @@ public static class Program
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? steps)
     {
         var session = AppSession.Create(options, steps);
+        // an interrupt or a termination request ends the run as a quit does: state file, log line, exit code
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, session.OnSignal);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, session.OnSignal);
         if (options.Headless)
         {
             session.StartContent();

@@ -45,6 +45,34 @@ public static class UiQuery
         return true;
     }
 
+    /// <summary>Adds the view-pixel centres of every element the pointer would press now (shown, interactable, not covered).</summary>
+    public static void CollectClickable(List<Vector2> into)
+    {
+        var ui = Runtime.Current.UI;
+        var canvases = ui.Canvases;
+        for (var ci = canvases.Count - 1; ci >= 0; ci--)
+        {
+            var c = canvases[ci];
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) Collect(c.Transform, ui, into);
+        }
+    }
+
+    static void Collect(Transform t, UISystem ui, List<Vector2> into)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], ui, into);
+        if (o.RectTransform is not { } rt) return;
+        var takesPress = false;
+        foreach (var c in o.Components) if (c is IPointerEventTarget && c.Enabled) { takesPress = true; break; }
+        if (!takesPress || !IsShown(o) || !IsInteractable(o)) return;
+        if (!UISystem.TryGetViewCenter(rt, out var centre)) return;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > Display.Width || centre.Y > Display.Height) return;
+        var hit = ui.Raycast(centre);
+        if (hit != null && (IsSelfOrAncestor(o, hit) || IsSelfOrAncestor(hit, o))) into.Add(centre);
+    }
+
     static SceneObject? ClickableSelfOrAncestor(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)

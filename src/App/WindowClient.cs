@@ -50,6 +50,8 @@ internal sealed class WindowClient : IHostClient
     public void Pause(bool paused) => _session.Pause(paused);
     public void Mix(Span<float> interleavedStereo) => _session.Runtime.Audio.Mix(interleavedStereo);
 
+    const int WindowIconSize = 64;
+
     /// <summary>Runs the window until the session stops; returns the session's exit code.</summary>
     public static int Run(AppSession session)
     {
@@ -62,9 +64,13 @@ internal sealed class WindowClient : IHostClient
             Title = ProductVersion.Text,
             ScreenshotFolder = o.DataDir,
             ExitScreenshot = o.Screenshot,
+            WindowStateFile = Path.Combine(o.DataDir, WindowStateFile.FileName),
+            IconRgba = PocketMinis.Game.AppIcon.Rgba(WindowIconSize),
+            IconSize = WindowIconSize,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
         if (o.BenchWins) client._wins = new WinsBench(session, () => host.LastFrameWorkMs);
+        session.SoakResources = () => host.ResourceReport;
         Vibration.Vibrated += client.OnVibrated;
         // a WAV given on the command line stands in for the real microphone
         if (o.MicFile == null) Microphone.SetDevice(MonoGameMicrophone.OpenDefault());

@@ -44,6 +44,11 @@ public sealed class DesktopHostOptions
     public string ScreenshotFolder { get; init; } = ".";
     /// <summary>Written from the last frame when the host exits.</summary>
     public string? ExitScreenshot { get; init; }
+    /// <summary>Where the window's size, position and fullscreen state are remembered (null: not remembered).</summary>
+    public string? WindowStateFile { get; init; }
+    /// <summary>The window's icon: <see cref="IconSize"/> square, RGBA bytes, not premultiplied (null: SDL's default).</summary>
+    public byte[]? IconRgba { get; init; }
+    public int IconSize { get; init; }
 }
 
 /// <summary>
@@ -81,6 +86,12 @@ public sealed class DesktopHost : Game
     public double? FirstFrameSeconds { get; private set; }
     /// <summary>Mean draw plus present time in milliseconds of the frames drawn in a mode since the last reset.</summary>
     public double MeanFrameMs(HostDrawMode mode) => _modeFrames[(int)mode] == 0 ? 0 : _modeMs[(int)mode] / _modeFrames[(int)mode];
+    // the windowed client rectangle (kept while fullscreen, to return to) and what was last written
+    XRect _windowed;
+    bool _fullscreen;
+    XRect _savedBounds;
+    bool _savedFullscreen, _saveKnown;
+    double _boundsChangedAt = -1;
 
     public string FontStatus { get; private set; } = "";
     public string SoundStatus => _sound?.Status ?? "off";
@@ -89,6 +100,9 @@ public sealed class DesktopHost : Game
     public double MeanDrawMs => _drawFrames == 0 ? 0 : _drawTotalMs / _drawFrames;
     double _drawTotalMs;
     int _drawFrames;
+    /// <summary>What the window holds: GPU textures, glyph atlas pages and text layouts.</summary>
+    public string ResourceReport => _renderer == null ? "" :
+        $"gpuTextures={_renderer.UploadedTextures} gpuMB={_renderer.UploadedBytes / 1048576.0:0.0} atlases={_text?.AtlasCount ?? 0} glyphResets={_text?.ResetCount ?? 0} compactions={Compactions} longestCompactionMs={LongestCompactionMs:0.0} layouts={_text?.LayoutCount ?? 0}";
     /// <summary>Raised once the device, font and sound are set up, before the first frame.</summary>
     public event Action? Ready;
 
@@ -120,6 +134,94 @@ public sealed class DesktopHost : Game
         Activated += (_, _) => _client.Focus(true);
         Deactivated += (_, _) => _client.Focus(false);
         SdlEventWatch.Install();
+        if (_options.IconRgba is { } icon) SdlWindowIcon.Set(Window.Handle, _options.IconSize, icon);
+        RestoreWindow();
+    }
+
+    /// <summary>True when the window is borderless fullscreen.</summary>
+    public bool IsFullscreen => _fullscreen;
+
+    /// <summary>F11, or Alt with Enter, switches between the window and borderless fullscreen.</summary>
+    public static bool IsFullscreenToggle(int sym, int mods) =>
+        sym == SdlEventWatch.KeyF11 ||
+        (sym is SdlEventWatch.KeyReturn or SdlEventWatch.KeyKeypadEnter && (mods & SdlEventWatch.ModAlt) != 0);
+
+    void RestoreWindow()
+    {
+        _windowed = Window.ClientBounds;
+        if (_options.WindowStateFile is not { } file || WindowStateFile.Load(file) is not { } stored) return;
+        var place = WindowPlacement.Place(stored, SdlDisplays.Monitors());
+        _graphics.PreferredBackBufferWidth = place.Width;
+        _graphics.PreferredBackBufferHeight = place.Height;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(place.X, place.Y);
+        _windowed = new XRect(place.X, place.Y, place.Width, place.Height);
+        if (stored.Fullscreen) SetFullscreen(true, keepWindowed: true);
+        Relayout();
+        Log.Info($"Window restored at {place.X},{place.Y} {place.Width}x{place.Height}{(stored.Fullscreen ? ", fullscreen" : "")}");
+    }
+
+    /// <summary>Switches to borderless fullscreen on the window's monitor (the view stays letterboxed 9:16), or back.</summary>
+    public void SetFullscreen(bool on) => SetFullscreen(on, keepWindowed: false);
+
+    void SetFullscreen(bool on, bool keepWindowed)
+    {
+        if (on == _fullscreen) return;
+        try
+        {
+            // a borderless window covering the monitor: desktops treat it as fullscreen, and it needs no
+            // window-manager support (SDL's own desktop fullscreen does nothing without one)
+            var target = _windowed;
+            if (on)
+            {
+                if (!keepWindowed) _windowed = Window.ClientBounds;
+                var m = WindowPlacement.MonitorOf(new PixelRect(_windowed.X, _windowed.Y, _windowed.Width, _windowed.Height), SdlDisplays.Monitors());
+                target = new XRect(m.X, m.Y, m.Width, m.Height);
+            }
+            Window.IsBorderless = on;
+            _graphics.PreferredBackBufferWidth = target.Width;
+            _graphics.PreferredBackBufferHeight = target.Height;
+            _graphics.ApplyChanges();
+            Window.Position = new Point(target.X, target.Y);
+            _fullscreen = on;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, on ? "entering fullscreen" : "leaving fullscreen");
+        }
+        Relayout();
+        SaveWindow();
+    }
+
+    /// <summary>Notes a moved or resized window; it is written once it has stayed put for a moment.</summary>
+    void TrackWindow(double now)
+    {
+        if (_options.WindowStateFile == null) return;
+        if (!_fullscreen) _windowed = Window.ClientBounds;
+        if (_saveKnown && _windowed == _savedBounds && _fullscreen == _savedFullscreen) { _boundsChangedAt = -1; return; }
+        if (_boundsChangedAt < 0) _boundsChangedAt = now;
+        else if (now - _boundsChangedAt > 0.5) SaveWindow();
+    }
+
+    void SaveWindow()
+    {
+        if (_options.WindowStateFile is not { } file || _windowed.Width <= 0 || _windowed.Height <= 0) return;
+        if (_saveKnown && _windowed == _savedBounds && _fullscreen == _savedFullscreen) return;
+        WindowStateFile.Save(file, new WindowState
+        {
+            X = _windowed.X, Y = _windowed.Y, Width = _windowed.Width, Height = _windowed.Height, Fullscreen = _fullscreen,
+        });
+        _savedBounds = _windowed;
+        _savedFullscreen = _fullscreen;
+        _saveKnown = true;
+        _boundsChangedAt = -1;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_fullscreen) _windowed = Window.ClientBounds;
+        SaveWindow();
+        base.OnExiting(sender, args);
     }
 
     protected override void LoadContent()
@@ -182,6 +284,7 @@ public sealed class DesktopHost : Game
         _lastTime = now;
 
         DeliverInput();
+        TrackWindow(now);
         try { _client.Frame(dt); }
         catch (Exception e) { Log.Exception(e, "frame"); }
         _sound?.Pump();
@@ -225,7 +328,9 @@ public sealed class DesktopHost : Game
                     _client.Pause(false);
                     break;
                 case RawInputKind.KeyDown:
-                    if (e.KeySym == SdlEventWatch.KeyF12)
+                    if (IsFullscreenToggle(e.KeySym, e.KeyMods))
+                        SetFullscreen(!_fullscreen);
+                    else if (e.KeySym == SdlEventWatch.KeyF12)
                         RequestScreenshot(Path.Combine(_options.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
                     else if (KeyName(e.KeySym) is { } name) _client.Key(name);
                     break;
@@ -251,10 +356,50 @@ public sealed class DesktopHost : Game
         _ => null,
     };
 
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
+    static bool _trimUnavailable;
+    long _drawCount;
+
+    /// <summary>
+    /// Hands memory freed by the native libraries (GL textures, painted art, glyph pages) back to the
+    /// system: without it glibc's per-thread heaps keep what the software GL's threads freed, and the
+    /// window's resident size creeps up over a long session.
+    /// </summary>
+    /// <summary>Longest pause of the heap compaction so far, in milliseconds (for the memory report).</summary>
+    public static double LongestCompactionMs { get; private set; }
+    public static int Compactions { get; private set; }
+
+    /// <summary>
+    /// Compacts the managed heap, large objects included, every two minutes: painted pictures and text
+    /// layouts that outlived a few frames otherwise leave the collector's committed memory ever wider.
+    /// One blocking collection of a heap of a few tens of MB; its longest pause is in the memory report.
+    /// </summary>
+    static void Compact()
+    {
+        var watch = Stopwatch.StartNew();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        LongestCompactionMs = Math.Max(LongestCompactionMs, watch.Elapsed.TotalMilliseconds);
+        Compactions++;
+    }
+
+    static void TrimNativeHeap()
+    {
+        if (_trimUnavailable || !OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _trimUnavailable = true; }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
         _presentWatch.Restart();
+        if (++_drawCount % 1800 == 0)
+        {
+            if (_drawCount % 7200 == 0) Compact();
+            TrimNativeHeap();
+        }
         _drawWatch.Restart();
         try { Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }

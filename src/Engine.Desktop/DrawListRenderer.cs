@@ -57,6 +57,8 @@ public sealed class DrawListRenderer : IDisposable
     public XRect Target { get; private set; }
     public float Scale { get; private set; } = 1f;
     public int UploadedTextures => _textures.Count;
+    /// <summary>Bytes of the textures held on the GPU.</summary>
+    public long UploadedBytes { get { long n = 0; foreach (var g in _textures.Values) n += (long)g.Texture.Width * g.Texture.Height * 4; return n; } }
     public TextRenderer? Text => _text;
     /// <summary>Leaves texts out (the bench compares drawing with and without them).</summary>
     public bool SkipText { get; set; }
@@ -96,6 +98,7 @@ public sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list)
     {
         _frame++;
+        _text?.Trim();
         _device.Viewport = new Viewport(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
         _device.Clear(XColor.Black);
         _device.Viewport = new Viewport(Target);
@@ -159,6 +162,8 @@ public sealed class DrawListRenderer : IDisposable
                 Upload(t);
                 // kept for a minute even if not drawn yet: it was made to be shown soon
                 _textures[t.Id].LastUsed = _frame + 3000;
+                // the GPU holds it now; the worker's pixels need not stay in memory
+                t.DropPaintedPixels();
             }
     }
 
@@ -287,16 +292,52 @@ public sealed class DrawListRenderer : IDisposable
             return g.Texture;
         }
         var t2d = new Texture2D(_device, tex.Width, tex.Height, false, SurfaceFormat.Color);
-        t2d.SetData(tex.GetPixels());
+        if (tex.CanPaintOnDemand)
+        {
+            // painted art lives on the GPU only: painted into a pooled buffer, so re-uploads after an eviction make no garbage
+            var bytes = tex.Width * tex.Height * 4;
+            var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(bytes);
+            try
+            {
+                tex.PaintInto(buffer);
+                t2d.SetData(buffer, 0, bytes);
+            }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
+        }
+        else
+        {
+            t2d.SetData(tex.GetPixels());
+            // painted art lives on the GPU from now on; its pixels are painted again only if it is evicted
+            tex.ReleasePaintedPixels();
+        }
         _textures[tex.Id] = new GpuTexture { Texture = t2d, Version = tex.Version, LastUsed = _frame };
         return t2d;
     }
 
+    /// <summary>Most bytes of textures kept on the GPU; beyond it the least recently drawn ones go first.</summary>
+    public const long TextureBudgetBytes = 96L * 1024 * 1024;
+
     void EvictUnused()
     {
         _evict.Clear();
-        foreach (var (id, g) in _textures) if (_frame - g.LastUsed > 600) _evict.Add(id);
+        long bytes = 0;
+        foreach (var (id, g) in _textures)
+        {
+            if (_frame - g.LastUsed > 600) _evict.Add(id);
+            else bytes += (long)g.Texture.Width * g.Texture.Height * 4;
+        }
         foreach (var id in _evict) { _textures[id].Texture.Dispose(); _textures.Remove(id); }
+        while (bytes > TextureBudgetBytes)
+        {
+            // pictures made during play (win pictures, camera frames) must not pile up on the GPU
+            var oldest = -1; long oldestUse = long.MaxValue;
+            foreach (var (id, g) in _textures) if (g.LastUsed < oldestUse && g.LastUsed < _frame) { oldestUse = g.LastUsed; oldest = id; }
+            if (oldest < 0) break;
+            var t = _textures[oldest].Texture;
+            bytes -= (long)t.Width * t.Height * 4;
+            t.Dispose();
+            _textures.Remove(oldest);
+        }
     }
 
     public void Dispose()

@@ -6,8 +6,8 @@ namespace PocketMinis.Desktop;
 
 public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel, WindowAway, WindowBack }
 
-/// <summary>One input event as SDL delivered it, in window pixels.</summary>
-public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym);
+/// <summary>One input event as SDL delivered it, in window pixels; <paramref name="KeyMods"/> holds SDL's modifier bits of a key.</summary>
+public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym, int KeyMods = 0);
 
 /// <summary>
 /// Watches SDL's event stream directly. Polling the mouse once a frame loses a press that is
@@ -19,6 +19,7 @@ public static class SdlEventWatch
     const uint WindowEvent = 0x200, KeyDown = 0x300, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     const byte WindowShown = 1, WindowHidden = 2, WindowMinimized = 7, WindowRestored = 9;
     public const int KeyEscape = 27, KeyBack = 0x4000010E /* AC_BACK */, KeyF12 = 0x40000045;
+    public const int KeyF11 = 0x40000044, KeyReturn = 13, KeyKeypadEnter = 0x40000058, ModAlt = 0x0300;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
@@ -102,7 +103,7 @@ public static class SdlEventWatch
                     break;
                 case KeyDown:
                     if (Marshal.ReadByte(e, 13) == 0) // not a repeat
-                        Queue.Enqueue(new RawInputEvent(RawInputKind.KeyDown, 0, 0, 0, Marshal.ReadInt32(e, 20)));
+                        Queue.Enqueue(new RawInputEvent(RawInputKind.KeyDown, 0, 0, 0, Marshal.ReadInt32(e, 20), (ushort)Marshal.ReadInt16(e, 24)));
                     break;
             }
         }

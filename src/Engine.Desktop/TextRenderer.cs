@@ -24,6 +24,13 @@ public sealed class TextRenderer : IDisposable
     };
 
     public string FontPath { get; }
+    /// <summary>Glyph pages (1024 x 1024 each, 4 MB) kept before the glyph cache starts over; one holds the sizes of many screens.</summary>
+    public const int MaxAtlasPages = 1;
+    /// <summary>Times the glyph cache started over.</summary>
+    public int ResetCount { get; private set; }
+    /// <summary>Glyph atlas pages in use and cached layouts, for the memory report.</summary>
+    public int AtlasCount => _fonts.Atlases.Count;
+    public int LayoutCount => _layouts.Count;
 
     public TextRenderer(string fontPath)
     {
@@ -39,6 +46,15 @@ public sealed class TextRenderer : IDisposable
         public string[] Lines = Array.Empty<string>();
         public float[] Widths = Array.Empty<float>();
         public int LineHeight;
+    }
+
+    /// <summary>Called between frames: when glyphs of many sizes filled page after page, the cache starts over.</summary>
+    public void Trim()
+    {
+        if (_fonts.Atlases.Count <= MaxAtlasPages) return;
+        _fonts.Reset();
+        _layouts.Clear();
+        ResetCount++;
     }
 
     /// <summary>Draws one text into <paramref name="batch"/> (already begun); <paramref name="scale"/> maps view pixels to target pixels.</summary>

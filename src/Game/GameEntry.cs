@@ -107,6 +107,7 @@ public static class GameEntry
         StateReport.Add("toasts", () => Toast.Shown.ToList());
         StateReport.Add("vibrations", () => Vibration.Count);
         StateReport.Add("permissions", Permissions.Snapshot);
+        StateReport.Add("reminders", () => LocalNotifications.Default.Snapshot());
         StateReport.Add("remoteFetched", () => RemoteConfigControl.InstanceAlive && RemoteConfigControl.Instance.isDataFetched);
     }
 

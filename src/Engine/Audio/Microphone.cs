@@ -11,6 +11,10 @@ public interface IMicrophoneDevice
     AudioClip Start(bool loop, int lengthSec, int frequency);
     /// <summary>Ends every capture of the device.</summary>
     void Stop();
+    /// <summary>Ends the one capture recording into <paramref name="clip"/>; the others keep running.</summary>
+    void End(AudioClip clip) { }
+    /// <summary>Captures still recording.</summary>
+    int ActiveCaptures => IsRecording ? 1 : 0;
     /// <summary>Called once a frame on the main thread, before the mixer advances.</summary>
     void Update();
 }
@@ -40,6 +44,7 @@ public abstract class MicrophoneDevice : IMicrophoneDevice
     public abstract string Name { get; }
     public bool IsRecording { get { foreach (var c in _captures) if (!c.Done) return true; return false; } }
     public int Position => _captures.Count == 0 ? 0 : _captures[^1].Write;
+    public int ActiveCaptures { get { var n = 0; foreach (var c in _captures) if (!c.Done) n++; return n; } }
 
     public AudioClip Start(bool loop, int lengthSec, int frequency)
     {
@@ -58,6 +63,13 @@ public abstract class MicrophoneDevice : IMicrophoneDevice
         var was = IsRecording;
         _captures.Clear();
         if (was) OnStop();
+    }
+
+    public void End(AudioClip clip)
+    {
+        var was = IsRecording;
+        _captures.RemoveAll(c => ReferenceEquals(c.Clip, clip));
+        if (was && !IsRecording) OnStop();
     }
 
     public abstract void Update();
@@ -207,4 +219,14 @@ public static class Microphone
     public static int GetPosition(string? deviceName) => Resolve(deviceName) is { IsRecording: true } d ? d.Position : 0;
     public static bool IsRecording(string? deviceName) => Resolve(deviceName)?.IsRecording ?? false;
     public static void End(string? deviceName) => Resolve(deviceName)?.Stop();
+
+    /// <summary>Ends the capture recording into <paramref name="clip"/> (nothing when it is null or already ended).</summary>
+    public static void EndCapture(AudioClip? clip)
+    {
+        if (clip == null || Device is not { } d) return;
+        try { d.End(clip); } catch (Exception e) { Log.Exception(e, "ending a microphone capture"); }
+    }
+
+    /// <summary>Captures of the current device still recording.</summary>
+    public static int ActiveCaptures => Device?.ActiveCaptures ?? 0;
 }

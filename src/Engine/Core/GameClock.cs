@@ -10,5 +10,12 @@ public static class GameClock
     /// <summary>Pins the clock so that it starts at <paramref name="start"/> and advances with real time.</summary>
     public static void StartAt(DateTime start) => Run.Value.Start = start;
     public static void UseSystemClock() => Run.Value.Start = null;
-    public static DateTime Now => Run.Value.Start is { } s ? s.AddSeconds(Time.RealtimeSinceStartup) : DateTime.Now;
+    public static DateTime Now => Run.Value.Start is { } s ? Advance(s, Time.RealtimeSinceStartup) : DateTime.Now;
+
+    // a start near the end of the calendar stops at its last second instead of overflowing
+    static DateTime Advance(DateTime s, double seconds)
+    {
+        var room = (DateTime.MaxValue - s).TotalSeconds - 1;
+        return seconds >= room ? DateTime.MaxValue.AddSeconds(-1) : s.AddSeconds(seconds);
+    }
 }

@@ -105,11 +105,52 @@ public sealed class Texture
     public void SetPixels(byte[] rgba)
     {
         if (rgba.Length != Width * Height * 4) throw new ArgumentException("pixel buffer size does not match");
-        lock (_paintGate) { _pixels = rgba; Version++; }
+        lock (_paintGate) { _pixels = rgba; Version++; _edited = true; }
     }
 
     /// <summary>Marks pixels edited in place.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged() { Version++; _edited = true; }
+
+    bool _edited;
+
+    /// <summary>
+    /// Drops the pixels of painted art that was never edited (a GPU holds its copy); they are painted
+    /// again if asked for. True when something was dropped.
+    /// </summary>
+    /// <summary>Forgets the pixels of painted art never edited, once a GPU holds its copy; they are painted again if asked for.</summary>
+    internal void DropPaintedPixels()
+    {
+        if (_painter == null) return;
+        lock (_paintGate) if (!_edited) _pixels = null;
+    }
+
+    /// <summary>True when the pixels can be painted into a caller's buffer instead of being kept (painted art, not yet rasterised, never edited).</summary>
+    internal bool CanPaintOnDemand => _painter != null && !_edited && _pixels == null;
+
+    /// <summary>Paints the art into <paramref name="rgba"/> (at least Width x Height x 4 bytes) without keeping anything.</summary>
+    internal void PaintInto(byte[] rgba)
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var bmp = new SKBitmap();
+            bmp.InstallPixels(info, handle.AddrOfPinnedObject(), Width * 4);
+            using var canvas = new SKCanvas(bmp);
+            canvas.Clear(SKColors.Transparent);
+            try { _painter?.Invoke(canvas); }
+            catch (Exception e) { Log.Exception(e, $"painting texture '{Name}'"); }
+            canvas.Flush();
+        }
+        finally { handle.Free(); }
+    }
+
+    internal bool ReleasePaintedPixels()
+    {
+        if (_painter == null || _edited || _pixels == null) return false;
+        _pixels = null;
+        return true;
+    }
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

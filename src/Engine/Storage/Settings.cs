@@ -19,6 +19,8 @@ public static class Settings
         public string? _path;
         public bool _dirty, _failing;
         public int WriteCount;
+        public int _retryInFrames;
+        public Action<string, byte[]> WriteFile = WriteAtomically;
     }
     static readonly RunLocal<State> Run = new();
     static State S => Run.Value;
@@ -38,6 +40,14 @@ public static class Settings
         public static Value Of(float v) => new(Kind.Float, 0, v, null);
         public static Value Of(string v) => new(Kind.String, 0, 0, v);
     }
+
+    /// <summary>Frames between two write attempts while writing fails (a full disk is not hammered every frame).</summary>
+    const int RetryFrames = 30;
+
+    /// <summary>Writes the file's bytes; replaceable so that tests can make writes fail as a full disk does.</summary>
+    public static Action<string, byte[]> WriteFile { get => S.WriteFile; set => S.WriteFile = value ?? WriteAtomically; }
+    /// <summary>True while the last write failed; the store keeps its changes and tries again.</summary>
+    public static bool WriteFailing => S._failing;
 
     /// <summary>The file the store writes, or null while it lives in memory.</summary>
     public static string? FilePath => S._path;
@@ -129,21 +139,28 @@ public static class Settings
         if (S._path == null) { S._dirty = false; return; }
         try
         {
-            WriteAtomically(S._path, Serialize());
+            S.WriteFile(S._path, Serialize());
             S._dirty = false;
+            if (S._failing) Log.Info($"Settings: {S._path} is written again");
             S._failing = false;
             S.WriteCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // stays dirty: the next frame tries again; one line per run of failures
-            if (!S._failing) Log.Error($"Settings: could not write {S._path}: {e.Message}");
+            // stays dirty and the last good file stays in place; one line per run of failures
+            if (!S._failing) Log.Error($"Settings: could not write {S._path}: {e.Message}; the last saved file is kept and saving is tried again");
             S._failing = true;
+            S._retryInFrames = RetryFrames;
         }
     }
 
-    /// <summary>The frame loop's end-of-frame hook.</summary>
-    public static void FlushIfDirty() { if (S._dirty) Flush(); }
+    /// <summary>The frame loop's end-of-frame hook; while writes fail it tries again every few frames.</summary>
+    public static void FlushIfDirty()
+    {
+        if (!S._dirty) return;
+        if (S._failing && --S._retryInFrames > 0) return;
+        Flush();
+    }
 
     // ---- the file ------------------------------------------------------------------------------
 
@@ -184,15 +201,24 @@ public static class Settings
         return s.IndexOfAny(['.', 'E', 'e']) >= 0 ? s : s + ".0";
     }
 
-    static void WriteAtomically(string path, byte[] bytes)
+    /// <summary>Writes a temporary file beside <paramref name="path"/> and renames it over; a failed write removes the temporary.</summary>
+    public static void WriteAtomically(string path, byte[] bytes)
     {
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     static void Load(string path)
@@ -203,6 +229,7 @@ public static class Settings
             // left by a crash before its rename: the real file is still the last good one
             try { File.Delete(tmp); } catch (IOException) { }
         }
+        if (Directory.Exists(path)) { MoveAside(path, "it is a folder"); return; }
         if (!File.Exists(path)) return;
         try
         {
@@ -215,8 +242,9 @@ public static class Settings
                 else Log.Error($"Settings: ignored key '{p.Name}' holding a {p.Value.ValueKind}");
             }
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // whatever the reason (bad JSON, invalid UTF-8 in a string, no read access), the file is kept aside
             S.Values.Clear();
             MoveAside(path, e.Message);
         }
@@ -247,10 +275,10 @@ public static class Settings
         for (var n = 1; File.Exists(aside); n++) aside = $"{path}.bad-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside); else File.Move(path, aside);
             Log.Error($"Settings: {path} was unreadable ({why}); moved to {aside}, starting fresh");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Settings: {path} was unreadable ({why}) and could not be moved aside ({e.Message}); starting fresh");
         }

@@ -55,6 +55,35 @@ public sealed class RemoteConfigControl : SingletonMono<RemoteConfigControl>
 
     static bool IsBool(string key) => Array.IndexOf(BoolKeys, key) >= 0;
 
+    /// <summary>
+    /// The range each number is kept in, whatever the server or the store holds, so that no value
+    /// stops the game: no ad after every level, no banner reload every frame, no endless loading screen.
+    /// </summary>
+    public static readonly Dictionary<string, (int Min, int Max)> Ranges = new()
+    {
+        ["ads_interval"] = (10, 3600),
+        ["time_reload_collap_ad"] = (5, 3600),
+        ["collaps_interval"] = (1, 3600),
+        ["time_load_startapp"] = (0, 30),
+        ["appOpenAds"] = (int.MinValue, int.MaxValue),
+    };
+
+    /// <summary>The number <paramref name="value"/> read for <paramref name="key"/>, truncated and kept in its range; a value outside is logged.</summary>
+    public static int InRange(string key, double value, int fallback)
+    {
+        var (min, max) = Ranges.TryGetValue(key, out var r) ? r : (int.MinValue, int.MaxValue);
+        if (double.IsNaN(value))
+        {
+            Log.Error($"Remote value {key} is not a number; using {fallback}");
+            return fallback;
+        }
+        var t = Math.Truncate(value);
+        if (t >= min && t <= max) return (int)t;
+        var kept = t < min ? min : max;
+        Log.Error($"Remote value {key} = {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside {min}..{max}; using {kept}");
+        return kept;
+    }
+
     /// <summary>The value held now, as an int (bools as 1 or 0).</summary>
     public int GetAsInt(string key) => key switch
     {
@@ -98,7 +127,7 @@ public sealed class RemoteConfigControl : SingletonMono<RemoteConfigControl>
 
     public void InitializeFirebase()
     {
-        foreach (var k in Keys) Set(k, Settings.GetInt(k, Defaults[k]));
+        foreach (var k in Keys) Set(k, IsBool(k) ? Settings.GetInt(k, Defaults[k]) : InRange(k, Settings.GetInt(k, Defaults[k]), Defaults[k]));
         var defaults = new Dictionary<string, object>();
         foreach (var k in Keys) defaults[k] = IsBool(k) ? GetAsInt(k) != 0 : GetAsInt(k);
         Service.SetDefaultsAsync(defaults);
@@ -132,7 +161,7 @@ public sealed class RemoteConfigControl : SingletonMono<RemoteConfigControl>
                 foreach (var k in Keys)
                 {
                     var v = Service.GetValue(k);
-                    Set(k, IsBool(k) ? (v.BooleanValue ? 1 : 0) : (int)Math.Truncate(v.DoubleValue));
+                    Set(k, IsBool(k) ? (v.BooleanValue ? 1 : 0) : InRange(k, v.DoubleValue, GetAsInt(k)));
                 }
                 foreach (var k in Keys) Settings.SetInt(k, GetAsInt(k));
                 isDataFetched = true;

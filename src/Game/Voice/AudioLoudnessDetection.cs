@@ -14,8 +14,22 @@ public sealed class AudioLoudnessDetection : Component
         if (Microphone.Devices.Length > 0) MicrophoneToAudioClip();
     }
 
+    // the capture runs while the detector is enabled
+    protected override void OnDisable() => EndCapture();
+    protected override void OnDestroy() => EndCapture();
+
+    void EndCapture()
+    {
+        Microphone.EndCapture(microphoneClip);
+        microphoneClip = null;
+    }
+
     /// <summary>Starts the detector capture of the first device (20 s, looping, at the output rate).</summary>
-    public void MicrophoneToAudioClip() => microphoneClip = MicrophoneCaptures.StartDetectorCapture();
+    public void MicrophoneToAudioClip()
+    {
+        Microphone.EndCapture(microphoneClip);
+        microphoneClip = MicrophoneCaptures.StartDetectorCapture();
+    }
 
     public float GetLoudnessFromMicrophone()
     {

@@ -26,6 +26,7 @@ public sealed class MicrophoneAnalyzer : Component
     float[] _spectrum = Array.Empty<float>();
     float _fSample;
     AudioSource? _audioSource;
+    AudioClip? _capture;
 
     public float RmsVal => rmsVal;
     public float DbVal => dbVal;
@@ -37,9 +38,15 @@ public sealed class MicrophoneAnalyzer : Component
         _spectrum = new float[QSamples];
         _fSample = Audio.OutputSampleRate;
         _audioSource = GetComponent<AudioSource>();
-        if (_audioSource != null) MicrophoneCaptures.StartAnalysisCapture(_audioSource, DestroyToken);
+        if (_audioSource != null && MicrophoneCaptures.StartAnalysisCapture(_audioSource, DestroyToken)) _capture = _audioSource.Clip;
         else if (Microphone.Devices.Length == 0) Log.Error("No microphone found!");
         else Log.Error("MicrophoneAnalyzer needs an audio source on its object");
+    }
+
+    protected override void OnDestroy()
+    {
+        Microphone.EndCapture(_capture);
+        _capture = null;
     }
 
     protected override void Update()

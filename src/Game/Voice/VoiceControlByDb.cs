@@ -104,7 +104,13 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
 
     protected override void OnDisable() => LevelCameraCapture.Instance?.SetLaiPositionChoCamera();
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this);
+        // the capture belongs to this level: it ends when the level is left
+        Microphone.EndCapture(micClip);
+        micClip = null;
+    }
 
     // ---- the mode choice ---------------------------------------------------------------------
 
@@ -174,6 +180,7 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
 
     void StartLoudnessCapture()
     {
+        Microphone.EndCapture(micClip);
         micClip = MicrophoneCaptures.StartLoudnessCapture(out micDevice);
     }
 

@@ -86,6 +86,7 @@ public static class AdNetwork
     {
         S._clicks++;
         S._clickLog.Add(what);
+        if (S._clickLog.Count > 1000) S._clickLog.RemoveRange(0, 500);
         Log.Info($"Ad click: {what} (opens nothing outside the game)");
     }
 

@@ -16,6 +16,7 @@ public static class EventLog
         public string? _path;
         public int Written;
         public AnalyticsUploader? Uploader;
+        public bool _failing;
     }
     static readonly RunLocal<State> Run = new();
     static State S => Run.Value;
@@ -67,8 +68,28 @@ public static class EventLog
             S.Written++;
             S.Uploader?.Enqueue(line);
             if (S._path == null) return;
-            try { File.AppendAllText(S._path, line + "\n"); }
-            catch (Exception e) { Log.Error($"analytics sink '{sink}' could not write: {e.Message}"); }
+            long before = -1;
+            FileStream? f = null;
+            try
+            {
+                f = new FileStream(S._path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                before = f.Length;
+                f.Write(Encoding.UTF8.GetBytes(line + "\n"));
+                f.Flush();
+                if (S._failing) Log.Info("analytics.jsonl is written again");
+                S._failing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // a full disk may have taken part of the line: cut it off so every line stays whole
+                try { if (f != null && before >= 0) f.SetLength(before); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+                if (!S._failing) Log.Error($"analytics sink '{sink}' could not write: {e.Message}; events are dropped until it can");
+                S._failing = true;
+            }
+            finally
+            {
+                try { f?.Dispose(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
     }
 }

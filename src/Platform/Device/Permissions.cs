@@ -64,13 +64,22 @@ public static class Permissions
     {
         S._file = Path.Combine(dataDir, "permissions.json");
         S._answers.Clear();
+        BadFiles.RemoveLeftover(S._file + ".tmp");
+        if (!File.Exists(S._file) && !Directory.Exists(S._file)) return;
         try
         {
-            if (File.Exists(S._file))
-                foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, PermissionAnswer>>(File.ReadAllText(S._file)) ?? new())
-                    S._answers[k] = v;
+            foreach (var (k, v) in JsonSerializer.Deserialize<Dictionary<string, PermissionAnswer>>(File.ReadAllBytes(S._file)) ?? new())
+            {
+                if (!Enum.IsDefined(v)) throw new JsonException($"'{k}' holds the unknown answer {(int)v}");
+                S._answers[k] = v;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException) { Log.Error($"permissions.json unreadable, asking again: {e.Message}"); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // kept aside, so the next answer does not overwrite what the player said before
+            S._answers.Clear();
+            BadFiles.MoveAside(S._file, $"{e.Message}; asking again");
+        }
     }
 
     public static void Reset() { S._answers.Clear(); S._presets.Clear(); S.Pending.Clear(); S._file = null; }
@@ -117,12 +126,7 @@ public static class Permissions
     static void Save()
     {
         if (S._file == null) return;
-        try
-        {
-            var tmp = S._file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(S._answers));
-            File.Move(tmp, S._file, overwrite: true);
-        }
-        catch (IOException e) { Log.Error($"permissions.json could not be written: {e.Message}"); }
+        try { Settings.WriteAtomically(S._file, JsonSerializer.SerializeToUtf8Bytes(S._answers)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"permissions.json could not be written: {e.Message}"); }
     }
 }

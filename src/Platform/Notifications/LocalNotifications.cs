@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
@@ -11,38 +12,66 @@ public sealed record NotificationChannel(string Id, string Name, string Descript
 /// <summary>A notification being built or waiting to fire.</summary>
 public sealed class PendingNotification
 {
+    string _fireTimeText = "";
+    DateTime? _fireTime;
+
     [JsonPropertyName("id")] public int Id { get; set; }
     [JsonPropertyName("title")] public string Title { get; set; } = "";
     [JsonPropertyName("body")] public string Body { get; set; } = "";
     [JsonPropertyName("group")] public string Group { get; set; } = "";
     /// <summary>Local time, YYYY-MM-DDTHH:MM:SS.</summary>
-    [JsonPropertyName("fireTime")] public string FireTimeText { get; set; } = "";
+    [JsonPropertyName("fireTime")]
+    public string FireTimeText
+    {
+        get => _fireTimeText;
+        set { _fireTimeText = value ?? ""; _fireTime = null; }
+    }
     [JsonPropertyName("smallIcon")] public string SmallIcon { get; set; } = "";
     [JsonPropertyName("largeIcon")] public string LargeIcon { get; set; } = "";
     [JsonIgnore] public int? BadgeNumber { get; set; }
 
     public const string TimeFormat = "yyyy-MM-ddTHH:mm:ss";
 
+    /// <summary>The fire time, parsed once from its text (throws <see cref="FormatException"/> on a bad one).</summary>
     [JsonIgnore]
     public DateTime FireTime
     {
-        get => DateTime.ParseExact(FireTimeText, TimeFormat, CultureInfo.InvariantCulture);
-        set => FireTimeText = value.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        get => _fireTime ??= DateTime.ParseExact(_fireTimeText, TimeFormat, CultureInfo.InvariantCulture);
+        set { _fireTimeText = value.ToString(TimeFormat, CultureInfo.InvariantCulture); _fireTime = DateTime.ParseExact(_fireTimeText, TimeFormat, CultureInfo.InvariantCulture); }
+    }
+
+    /// <summary>True when the fire time text parses.</summary>
+    [JsonIgnore]
+    public bool HasValidFireTime
+    {
+        get
+        {
+            if (_fireTime != null) return true;
+            if (!DateTime.TryParseExact(_fireTimeText, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)) return false;
+            _fireTime = t;
+            return true;
+        }
     }
 }
 
 /// <summary>
 /// Desktop stand-in for the phone's local notifications: the schedule lives in notifications.json in
 /// the data folder; while the game runs, a reminder whose time has come is shown through the desktop's
-/// notification service (notify-send) where there is one, and removed from the file.
+/// notification service (notify-send) where there is one, and removed from the file. Reminders that
+/// came due while the game was closed collapse as a phone's tray does: only the latest is shown.
 /// </summary>
 public sealed class LocalNotifications
 {
     readonly string? _file;
     readonly List<PendingNotification> _pending = new();
     readonly List<NotificationChannel> _channels = new();
+    readonly List<PendingNotification> _missed = new();
+    readonly List<PendingNotification> _tray = new();
     int _batchDepth;
     bool _dirty;
+    DateTime _nextDue = DateTime.MaxValue;
+    int _maxId;
+    bool _started, _saveFailing;
 
     sealed class Slot { public LocalNotifications Value = new(null); }
     static readonly RunLocal<Slot> Run = new();
@@ -55,21 +84,84 @@ public sealed class LocalNotifications
     public IReadOnlyList<NotificationChannel> Channels => _channels;
     public List<string> Delivered { get; } = new();
     public int TrayClears { get; private set; }
+    /// <summary>Reminders taken out of the tray (and out of the file) by clearing it.</summary>
+    public int TrayCleared { get; private set; }
+    /// <summary>Overdue reminders dropped because a later one stood for them.</summary>
+    public int Collapsed { get; private set; }
+    /// <summary>Entries of the file that could not be used and were dropped.</summary>
+    public int BadEntries { get; private set; }
+    /// <summary>Shows one reminder; called on a worker thread, never on the frame loop's. Default: notify-send.</summary>
+    public Action<PendingNotification> Presenter { get; set; } = ShowWithNotifySend;
+
+    /// <summary>The counts the state file reports.</summary>
+    public Dictionary<string, int> Snapshot() => new()
+    {
+        ["pending"] = _pending.Count, ["delivered"] = Delivered.Count, ["trayCleared"] = TrayCleared,
+        ["collapsed"] = Collapsed, ["badEntries"] = BadEntries,
+    };
 
     public LocalNotifications(string? dataDir)
     {
         if (dataDir == null) return;
         _file = Path.Combine(dataDir, "notifications.json");
-        try
+        BadFiles.RemoveLeftover(_file + ".tmp");
+        if (File.Exists(_file) || Directory.Exists(_file)) Load(_file);
+        // what came due while the game was closed sits in the tray, not in the schedule
+        var now = GameClock.Now;
+        for (var i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].FireTime <= now) { _missed.Add(_pending[i]); _pending.RemoveAt(i); }
+        foreach (var p in _pending) _maxId = Math.Max(_maxId, p.Id);
+        RecomputeNextDue();
+        if (_missed.Count > 0 || BadEntries > 0) Save();
+    }
+
+    void Load(string file)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(File.ReadAllBytes(file)); }
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            if (File.Exists(_file))
-                _pending.AddRange(JsonSerializer.Deserialize(File.ReadAllText(_file), NotificationJson.Default.ListPendingNotification) ?? new());
+            BadFiles.MoveAside(file, e.Message);
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        using (doc)
         {
-            Log.Error($"notifications.json could not be read, starting with no reminders: {e.Message}");
-            try { File.Move(_file, _file + ".bad", overwrite: true); } catch (IOException) { }
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                BadFiles.MoveAside(file, $"the root is a {doc.RootElement.ValueKind}, not a list");
+                return;
+            }
+            string? firstReason = null;
+            foreach (var el in doc.RootElement.EnumerateArray())
+            {
+                var reason = Read(el, out var n);
+                if (reason == null) { _pending.Add(n!); continue; }
+                BadEntries++;
+                firstReason ??= reason;
+            }
+            if (BadEntries > 0)
+            {
+                Log.Error($"notifications.json: {BadEntries} bad reminder entr{(BadEntries == 1 ? "y" : "ies")} dropped (first: {firstReason})");
+                BadFiles.CopyAside(file, $"{BadEntries} dropped");
+            }
         }
+    }
+
+    /// <summary>Null when the entry is a usable reminder (in <paramref name="n"/>), else why not.</summary>
+    static string? Read(JsonElement el, out PendingNotification? n)
+    {
+        n = null;
+        if (el.ValueKind != JsonValueKind.Object) return $"a {el.ValueKind} where a reminder was expected";
+        try { n = el.Deserialize(NotificationJson.Default.PendingNotification); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
+        {
+            return e.Message;
+        }
+        if (n == null) return "an empty entry";
+        if (!el.TryGetProperty("fireTime", out _)) return $"reminder {n.Id} has no fireTime";
+        if (!n.HasValidFireTime) return $"reminder {n.Id} has the fireTime '{n.FireTimeText}', not {PendingNotification.TimeFormat}";
+        n.Title ??= ""; n.Body ??= ""; n.Group ??= ""; n.SmallIcon ??= ""; n.LargeIcon ??= "";
+        return null;
     }
 
     public void Initialize(IEnumerable<NotificationChannel> channels) { _channels.Clear(); _channels.AddRange(channels); }
@@ -90,48 +182,103 @@ public sealed class LocalNotifications
 
     public int Schedule(PendingNotification n)
     {
-        n.Id = _pending.Count == 0 ? 1 : _pending.Max(p => p.Id) + 1;
+        n.Id = ++_maxId;
         _pending.Add(n);
+        if (n.FireTime < _nextDue) _nextDue = n.FireTime;
         Save();
         return n.Id;
     }
 
-    public void CancelAllPending() { _pending.Clear(); Save(); }
-    public void CancelPending(int id) { _pending.RemoveAll(p => p.Id == id); Save(); }
-    public void CancelAllDisplayed() => TrayClears++;
+    public void CancelAllPending() { _pending.Clear(); _nextDue = DateTime.MaxValue; Save(); }
+    public void CancelPending(int id) { _pending.RemoveAll(p => p.Id == id); RecomputeNextDue(); Save(); }
 
-    /// <summary>Shows the reminders that are due at <paramref name="now"/>.</summary>
-    public void Tick(DateTime now)
+    /// <summary>Clears the tray: reminders shown in this run and those that came due while the game was closed.</summary>
+    public void CancelAllDisplayed()
     {
-        // most frames nothing is due: look before building anything
-        var any = false;
-        for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].FireTime <= now;
-        if (any) Deliver(now);
+        TrayClears++;
+        var cleared = _tray.Count + _missed.Count;
+        _tray.Clear();
+        _missed.Clear();
+        TrayCleared += cleared;
+        if (cleared > 0) Log.Info($"Reminders: cleared {cleared} from the tray");
     }
 
-    void Deliver(DateTime now)
+    /// <summary>Shows the reminders that are due at <paramref name="now"/>; costs one comparison while none is.</summary>
+    public void Tick(DateTime now)
     {
-        var due = _pending.FindAll(p => p.FireTime <= now);
-        foreach (var n in due)
+        if (!_started)
         {
-            _pending.Remove(n);
-            Delivered.Add(n.Body);
-            Show(n);
+            _started = true;
+            if (_missed.Count > 0) Collapse(_missed);
         }
+        if (now < _nextDue) return;
+        var due = new List<PendingNotification>();
+        for (var i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].FireTime <= now) { due.Add(_pending[i]); _pending.RemoveAt(i); }
+        RecomputeNextDue();
+        if (due.Count > 0) Collapse(due);
         Save();
     }
 
-    static void Show(PendingNotification n)
+    /// <summary>Shows the latest of <paramref name="due"/>; the others are dropped as a tray folds them into it.</summary>
+    void Collapse(List<PendingNotification> due)
     {
-        Log.Info($"Reminder: {n.Title}: {n.Body}");
+        var latest = due[0];
+        foreach (var n in due) if (n.FireTime > latest.FireTime || (n.FireTime == latest.FireTime && n.Id > latest.Id)) latest = n;
+        var dropped = due.Count - 1;
+        due.Clear();
+        Collapsed += dropped;
+        if (dropped > 0) Log.Info($"Reminders: {dropped} earlier reminder(s) folded into the latest");
+        Delivered.Add(latest.Body);
+        _tray.Add(latest);
+        Log.Info($"Reminder: {latest.Title}: {latest.Body}");
+        Present(latest);
+    }
+
+    void RecomputeNextDue()
+    {
+        var next = DateTime.MaxValue;
+        for (var i = 0; i < _pending.Count; i++) { var t = _pending[i].FireTime; if (t < next) next = t; }
+        _nextDue = next;
+    }
+
+    // ---- showing, off the frame loop -------------------------------------------------------------
+
+    readonly BlockingCollection<PendingNotification> _toShow = new();
+    Thread? _worker;
+    int _inFlight;
+
+    /// <summary>True while reminders wait for or are in the presenter.</summary>
+    public bool IsPresenting => Volatile.Read(ref _inFlight) > 0;
+
+    void Present(PendingNotification n)
+    {
+        Interlocked.Increment(ref _inFlight);
+        _toShow.Add(n);
+        if (_worker != null) return;
+        _worker = new Thread(() =>
+        {
+            foreach (var item in _toShow.GetConsumingEnumerable())
+            {
+                try { Presenter(item); }
+                catch (Exception e) { Log.Error($"reminder could not be shown: {e.Message}"); }
+                finally { Interlocked.Decrement(ref _inFlight); }
+            }
+        }) { IsBackground = true, Name = "reminders" };
+        _worker.Start();
+    }
+
+    /// <summary>The arguments given to notify-send: options first, then "--", so no text is read as an option.</summary>
+    public static List<string> NotifySendArguments(PendingNotification n) => new() { "--app-name=" + n.Title, "--", n.Title, n.Body };
+
+    static void ShowWithNotifySend(PendingNotification n)
+    {
         var tool = FindOnPath("notify-send");
         if (tool == null) return;
         try
         {
             var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add("--app-name=" + n.Title);
-            psi.ArgumentList.Add(n.Title);
-            psi.ArgumentList.Add(n.Body);
+            foreach (var a in NotifySendArguments(n)) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi);
             p?.WaitForExit(2000);
         }
@@ -156,15 +303,19 @@ public sealed class LocalNotifications
         if (_file == null) return;
         try
         {
-            var tmp = _file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_pending, NotificationJson.Default.ListPendingNotification));
-            File.Move(tmp, _file, overwrite: true);
+            Settings.WriteAtomically(_file, JsonSerializer.SerializeToUtf8Bytes(_pending, NotificationJson.Default.ListPendingNotification));
+            _saveFailing = false;
         }
-        catch (IOException e) { Log.Error($"notifications.json could not be written: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_saveFailing) Log.Error($"notifications.json could not be written: {e.Message}");
+            _saveFailing = true;
+        }
     }
 }
 
 /// <summary>The schedule file's serializer, made at build time (no reflection at start-up).</summary>
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(List<PendingNotification>))]
+[JsonSerializable(typeof(PendingNotification))]
 internal sealed partial class NotificationJson : JsonSerializerContext;

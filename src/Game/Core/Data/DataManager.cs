@@ -28,13 +28,20 @@ public sealed class DataManager : SingletonMono<DataManager>
     public void LoadOldData()
     {
         var text = GameStore.GetString(DATA_KEY);
-        try { _gameData = GameData.FromJson(text); }
-        catch (Exception e)
+        var problems = new List<string>();
+        try { _gameData = GameData.FromJson(text, problems); }
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"The stored player record cannot be read ({e.Message}); it is kept under {BAD_DATA_KEY} and a new record starts");
             GameStore.SetString(BAD_DATA_KEY, text);
             CreateNewData();
             return;
+        }
+        if (problems.Count > 0)
+        {
+            // what could be read is kept; the text as it was stays beside it
+            Log.Error($"The stored player record had {problems.Count} bad value(s) ({string.Join("; ", problems.Take(5))}); read what was sound, the text is kept under {BAD_DATA_KEY}");
+            GameStore.SetString(BAD_DATA_KEY, text);
         }
         if (IsAfterToday(_gameData.LastLoginTime)) CreateNewDailyChallengeData();
         _gameData.LastLoginTime = GameData.FormatTime(GameClock.Now);
@@ -66,7 +73,11 @@ public sealed class DataManager : SingletonMono<DataManager>
         data.DailyChallengeDatas = list;
     }
 
-    public void Save() => GameStore.SetString(DATA_KEY, GameData.ToJson());
+    public void Save()
+    {
+        GameData.ClampCounts();
+        GameStore.SetString(DATA_KEY, GameData.ToJson());
+    }
 
     /// <summary>Records a completion's score: high score in the entry's own direction, pass list, save.</summary>
     public void OnCompleteLevel(int levelID, float score)
@@ -94,12 +105,12 @@ public sealed class DataManager : SingletonMono<DataManager>
             data.MiniGameData.Add(new MiniGameData { levelID = levelID });
         else if (Mode == ModeType.Mode2)
         {
-            entry.numOfCompleteMode2++;
+            if (entry.numOfCompleteMode2 < GameData.MaxCount) entry.numOfCompleteMode2++;
             Log.Info("mode 2 " + entry.numOfCompleteMode2);
         }
         else
         {
-            entry.numOfCompleteMode1++;
+            if (entry.numOfCompleteMode1 < GameData.MaxCount) entry.numOfCompleteMode1++;
             AddLevelPassIndex(levelID);
             Log.Info("mode 1 " + entry.numOfCompleteMode1);
         }

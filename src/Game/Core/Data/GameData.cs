@@ -116,58 +116,146 @@ public sealed class GameData
         w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: false);
     }
 
+    /// <summary>Most completions counted per level and play kind; higher stored counts are read as this.</summary>
+    public const int MaxCount = 1_000_000;
+    /// <summary>Most hints held in stock.</summary>
+    public const int MaxHints = 9_999;
+
     /// <summary>Parses a stored text; members that are missing keep their defaults. Throws on malformed text.</summary>
-    public static GameData FromJson(string json)
+    public static GameData FromJson(string json) => FromJson(json, null);
+
+    /// <summary>
+    /// Parses a stored text. Malformed text throws; a member or list entry of the wrong type is left
+    /// at its default (or dropped) and a count out of range is clamped, each noted in <paramref name="problems"/>.
+    /// </summary>
+    public static GameData FromJson(string json, List<string>? problems)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("The player record is not an object");
         var g = new GameData();
-        foreach (var p in root.EnumerateObject())
+        var p = new Problems(problems);
+        foreach (var m in root.EnumerateObject())
         {
-            var v = p.Value;
-            switch (p.Name)
+            var v = m.Value;
+            switch (m.Name)
             {
-                case "IsSoundOn": g.IsSoundOn = v.GetBoolean(); break;
-                case "IsMusicOn": g.IsMusicOn = v.GetBoolean(); break;
-                case "IsVibrationOn": g.IsVibrationOn = v.GetBoolean(); break;
-                case "IsCameraOn": g.IsCameraOn = v.GetBoolean(); break;
-                case "HintCount": g.HintCount = v.GetInt32(); break;
-                case "LastLoginTime": g.LastLoginTime = v.ValueKind == JsonValueKind.Null ? "" : v.GetString() ?? ""; break;
-                case "IsDailyChallengeRewardClaimed": g.IsDailyChallengeRewardClaimed = v.GetBoolean(); break;
+                case "IsSoundOn": g.IsSoundOn = p.Bool(v, m.Name, g.IsSoundOn); break;
+                case "IsMusicOn": g.IsMusicOn = p.Bool(v, m.Name, g.IsMusicOn); break;
+                case "IsVibrationOn": g.IsVibrationOn = p.Bool(v, m.Name, g.IsVibrationOn); break;
+                case "IsCameraOn": g.IsCameraOn = p.Bool(v, m.Name, g.IsCameraOn); break;
+                case "HintCount": g.HintCount = p.Count(v, m.Name, MaxHints); break;
+                case "LastLoginTime":
+                    if (v.ValueKind == JsonValueKind.String) g.LastLoginTime = v.GetString() ?? "";
+                    else if (v.ValueKind != JsonValueKind.Null) p.Note($"{m.Name} is a {v.ValueKind}, not a string");
+                    break;
+                case "IsDailyChallengeRewardClaimed": g.IsDailyChallengeRewardClaimed = p.Bool(v, m.Name, false); break;
                 case "HighScoreData":
-                    foreach (var e in Items(v))
-                        g.HighScoreData.Add(new HighScoreData
+                    foreach (var e in p.Objects(v, m.Name))
+                    {
+                        var name = $"{m.Name} entry";
+                        if (!p.TryInt(e, "LevelID", name, out var id)) continue;
+                        var score = 0f;
+                        if (e.TryGetProperty("HighScore", out var hs) && !(hs.ValueKind == JsonValueKind.Number && hs.TryGetSingle(out score) && float.IsFinite(score)))
                         {
-                            LevelID = Int(e, "LevelID"),
-                            HighScore = e.TryGetProperty("HighScore", out var hs) ? hs.GetSingle() : 0,
-                            IsHighScoreHigher = Bool(e, "IsHighScoreHigher"),
-                        });
+                            p.Note($"{name} {id} has the high score {hs.GetRawText()}");
+                            continue;
+                        }
+                        g.HighScoreData.Add(new HighScoreData { LevelID = id, HighScore = score, IsHighScoreHigher = p.Bool(e, "IsHighScoreHigher", name) });
+                    }
                     break;
                 case "DailyChallengeDatas":
-                    foreach (var e in Items(v))
-                        g.DailyChallengeDatas.Add(new DailyChallengeData { LevelID = Int(e, "LevelID"), IsComplete = Bool(e, "IsComplete") });
+                    foreach (var e in p.Objects(v, m.Name))
+                        if (p.TryInt(e, "LevelID", $"{m.Name} entry", out var id))
+                            g.DailyChallengeDatas.Add(new DailyChallengeData { LevelID = id, IsComplete = p.Bool(e, "IsComplete", $"{m.Name} entry") });
                     break;
                 case "MiniGameData":
-                    foreach (var e in Items(v))
+                    foreach (var e in p.Objects(v, m.Name))
+                    {
+                        var name = $"{m.Name} entry";
+                        if (!p.TryInt(e, "levelID", name, out var id)) continue;
                         g.MiniGameData.Add(new MiniGameData
                         {
-                            levelID = Int(e, "levelID"),
-                            numOfCompleteMode1 = Int(e, "numOfCompleteMode1"),
-                            numOfCompleteMode2 = Int(e, "numOfCompleteMode2"),
+                            levelID = id,
+                            numOfCompleteMode1 = e.TryGetProperty("numOfCompleteMode1", out var c1) ? p.Count(c1, $"numOfCompleteMode1 of level {id}", MaxCount) : 0,
+                            numOfCompleteMode2 = e.TryGetProperty("numOfCompleteMode2", out var c2) ? p.Count(c2, $"numOfCompleteMode2 of level {id}", MaxCount) : 0,
                         });
+                    }
                     break;
                 case "LvPassId":
-                    foreach (var e in Items(v)) g.LvPassId.Add(e.GetInt32());
+                    if (v.ValueKind != JsonValueKind.Array) { p.Note($"{m.Name} is a {v.ValueKind}, not a list"); break; }
+                    foreach (var e in v.EnumerateArray())
+                    {
+                        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var id)) p.Note($"{m.Name} holds {e.GetRawText()}");
+                        else if (g.LvPassId.Contains(id)) p.Note($"{m.Name} holds {id} twice");
+                        else g.LvPassId.Add(id);
+                    }
                     break;
             }
         }
         return g;
     }
 
-    static JsonElement.ArrayEnumerator Items(JsonElement v) =>
-        v.ValueKind == JsonValueKind.Array ? v.EnumerateArray() : default;
+    /// <summary>Clamps what the game counts up into range before it is stored.</summary>
+    public void ClampCounts()
+    {
+        HintCount = Math.Clamp(HintCount, 0, MaxHints);
+        foreach (var m in MiniGameData)
+        {
+            m.numOfCompleteMode1 = Math.Clamp(m.numOfCompleteMode1, 0, MaxCount);
+            m.numOfCompleteMode2 = Math.Clamp(m.numOfCompleteMode2, 0, MaxCount);
+        }
+    }
 
-    static int Int(JsonElement e, string name) => e.TryGetProperty(name, out var v) ? v.GetInt32() : 0;
-    static bool Bool(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.GetBoolean();
+    /// <summary>Reads members leniently and notes what was wrong.</summary>
+    readonly struct Problems(List<string>? list)
+    {
+        public void Note(string what) => list?.Add(what);
+
+        public bool Bool(JsonElement v, string name, bool fallback)
+        {
+            if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+            Note($"{name} is a {v.ValueKind}, not true or false");
+            return fallback;
+        }
+
+        public bool Bool(JsonElement e, string member, string where) =>
+            e.TryGetProperty(member, out var v) && Bool(v, $"{member} of a {where}", false);
+
+        /// <summary>A count in 0..max: a fraction, a negative or a too large number is clamped and noted.</summary>
+        public int Count(JsonElement v, string name, int max)
+        {
+            if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d) || !double.IsFinite(d))
+            {
+                Note($"{name} is {v.GetRawText()}, not a count");
+                return 0;
+            }
+            var clamped = (int)Math.Clamp(Math.Truncate(d), 0, max);
+            if (clamped != d) Note($"{name} {v.GetRawText()} read as {clamped}");
+            return clamped;
+        }
+
+        public bool TryInt(JsonElement e, string member, string where, out int value)
+        {
+            value = 0;
+            if (!e.TryGetProperty(member, out var v)) return true;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out value)) return true;
+            Note($"{member} of a {where} is {v.GetRawText()}; the entry is dropped");
+            return false;
+        }
+
+        public IEnumerable<JsonElement> Objects(JsonElement v, string name)
+        {
+            if (v.ValueKind != JsonValueKind.Array)
+            {
+                Note($"{name} is a {v.ValueKind}, not a list");
+                yield break;
+            }
+            foreach (var e in v.EnumerateArray())
+            {
+                if (e.ValueKind == JsonValueKind.Object) yield return e;
+                else Note($"{name} holds a {e.ValueKind} where an entry was expected; dropped");
+            }
+        }
+    }
 }

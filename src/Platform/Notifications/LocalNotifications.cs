@@ -67,7 +67,8 @@ public sealed class LocalNotifications
     readonly List<NotificationChannel> _channels = new();
     readonly List<PendingNotification> _missed = new();
     readonly List<PendingNotification> _tray = new();
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    int _batchDepth;
+    bool _dirty;
     DateTime _nextDue = DateTime.MaxValue;
     int _maxId;
     bool _started, _saveFailing;
@@ -151,7 +152,7 @@ public sealed class LocalNotifications
     {
         n = null;
         if (el.ValueKind != JsonValueKind.Object) return $"a {el.ValueKind} where a reminder was expected";
-        try { n = el.Deserialize<PendingNotification>(); }
+        try { n = el.Deserialize(NotificationJson.Default.PendingNotification); }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
         {
             return e.Message;
@@ -166,6 +167,18 @@ public sealed class LocalNotifications
     public void Initialize(IEnumerable<NotificationChannel> channels) { _channels.Clear(); _channels.AddRange(channels); }
 
     public PendingNotification? CreateNotification() => new();
+
+    /// <summary>Schedules and cancels inside the returned scope write the file once, when it ends.</summary>
+    public Batch BeginBatch() { _batchDepth++; return new Batch(this); }
+
+    public readonly struct Batch(LocalNotifications owner) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (owner._batchDepth == 0) return;
+            if (--owner._batchDepth == 0 && owner._dirty) owner.Save();
+        }
+    }
 
     public int Schedule(PendingNotification n)
     {
@@ -285,10 +298,12 @@ public sealed class LocalNotifications
 
     void Save()
     {
+        if (_batchDepth > 0) { _dirty = true; return; }
+        _dirty = false;
         if (_file == null) return;
         try
         {
-            Settings.WriteAtomically(_file, JsonSerializer.SerializeToUtf8Bytes(_pending, Json));
+            Settings.WriteAtomically(_file, JsonSerializer.SerializeToUtf8Bytes(_pending, NotificationJson.Default.ListPendingNotification));
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -298,3 +313,9 @@ public sealed class LocalNotifications
         }
     }
 }
+
+/// <summary>The schedule file's serializer, made at build time (no reflection at start-up).</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(List<PendingNotification>))]
+[JsonSerializable(typeof(PendingNotification))]
+internal sealed partial class NotificationJson : JsonSerializerContext;

@@ -5,14 +5,6 @@ using PocketMinis.Game;
 
 namespace PocketMinis.App;
 
-/// <summary>Frame cost of one level, headless: step and draw-list times under input, and allocation while steady.</summary>
-public sealed record LevelBenchResult(int Id, string Name, int Frames, double MeanMs, double MaxMs, int SteadyFrames, double SteadyBytesPerFrame, string Screens)
-{
-    public string Format() => string.Format(CultureInfo.InvariantCulture,
-        "level {0,2} {1,-18} step+draw list {2:0.000} ms mean, {3:0.000} ms max over {4} frames; steady play {5:0.#} bytes/frame over {6} frames{7}",
-        Id, Name, MeanMs, MaxMs, Frames, SteadyBytesPerFrame, SteadyFrames, Screens.Length > 0 ? $" ({Screens})" : "");
-}
-
 /// <summary>
 /// `--bench --level ID` (or every level with `--bench-levels`): boots the game headless on a fresh data
 /// folder, starts the level as the level list does, then measures frames with seeded taps and drags

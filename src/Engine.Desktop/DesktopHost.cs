@@ -8,49 +8,6 @@ using XRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace PocketMinis.Desktop;
 
-public enum HostPointerPhase { Press, Move, Release }
-
-/// <summary>How the host draws a frame: the game's renderer, or (for the bench) a plain SpriteBatch of the same quads.</summary>
-public enum HostDrawMode { Game, GameWithoutText, SpriteBatch, SpriteBatchWithoutText }
-
-/// <summary>What the host calls on the program each frame and for each input event (all on the main thread).</summary>
-public interface IHostClient
-{
-    /// <summary>One frame of <paramref name="realSeconds"/> real time: scripts, services and the runtime step.</summary>
-    void Frame(double realSeconds);
-    /// <summary>The list to draw this frame.</summary>
-    DrawList Draw();
-    void Pointer(HostPointerPhase phase, System.Numerics.Vector2 viewPixels);
-    void Key(string name);
-    /// <summary>A turn of the mouse wheel over a view point (positive: away from the player).</summary>
-    void Scroll(System.Numerics.Vector2 viewPixels, float notches);
-    void Focus(bool focused);
-    /// <summary>The window was minimised or hidden (true: the app is in the background) or brought back (false).</summary>
-    void Pause(bool paused);
-    /// <summary>True once the program wants to stop; the host draws that frame and exits.</summary>
-    bool QuitRequested { get; }
-    /// <summary>Fills the sound device's next buffer.</summary>
-    void Mix(Span<float> interleavedStereo);
-}
-
-public sealed class DesktopHostOptions
-{
-    public int ViewWidth { get; init; } = 540;
-    public int ViewHeight { get; init; } = 960;
-    public string Title { get; init; } = "Pocket Minis";
-    public int TargetFps { get; init; } = 61;
-    public bool Sound { get; init; } = true;
-    /// <summary>Where F12 screenshots go.</summary>
-    public string ScreenshotFolder { get; init; } = ".";
-    /// <summary>Written from the last frame when the host exits.</summary>
-    public string? ExitScreenshot { get; init; }
-    /// <summary>Where the window's size, position and fullscreen state are remembered (null: not remembered).</summary>
-    public string? WindowStateFile { get; init; }
-    /// <summary>The window's icon: <see cref="IconSize"/> square, RGBA bytes, not premultiplied (null: SDL's default).</summary>
-    public byte[]? IconRgba { get; init; }
-    public int IconSize { get; init; }
-}
-
 /// <summary>
 /// The desktop window: a portrait, resizable MonoGame window that letterboxes the 9:16 view,
 /// delivers every mouse press and release (through an SDL event watch), streams sound and

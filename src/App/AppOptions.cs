@@ -37,6 +37,8 @@ public sealed class AppOptions
     public int? Level { get; set; }
     /// <summary>With --bench: measure every level of the collection.</summary>
     public bool BenchLevels { get; set; }
+    /// <summary>Plays Tap Fast to ten wins in the window and reports the longest frame.</summary>
+    public bool BenchWins { get; set; }
     /// <summary>How the desktop ad networks fill: every load, none, or at random (seeded).</summary>
     public PocketMinis.Platform.AdFill Ads { get; set; } = PocketMinis.Platform.AdFill.All;
     /// <summary>Whether the player is in a region whose law requires the consent form.</summary>
@@ -60,6 +62,7 @@ public sealed class AppOptions
         "  --check-devices      open the device check scene\n" +
         "  --bench              measure frame step, allocation and draw times (with --level ID: that level)\n" +
         "  --bench-levels       measure every level headless: step+draw-list time and steady allocation\n" +
+        "  --bench-wins         play Tap Fast to ten wins in the window; print the longest frame\n" +
         "  --remote-config FILE|URL  the remote-config server: a JSON file (default: remote-config.json beside the\n" +
         "                       program) or an http(s) address answering with the same JSON object\n" +
         "  --analytics-endpoint URL  also post analytics events there in batches (queued while it fails)\n" +
@@ -137,6 +140,7 @@ public sealed class AppOptions
                         o.SoakMinutes = m;
                         break;
                     case "--bench-levels": o.Bench = o.BenchLevels = Flag(a, inline); break;
+                    case "--bench-wins": o.BenchWins = Flag(a, inline); break;
                     case "--help" or "-h": o.Help = true; break;
                     case "--version": o.Version = Flag(a, inline); break;
                     case "--record": o.Record = Path.GetFullPath(NonEmpty(a, Value())); break;

@@ -237,11 +237,3 @@ public sealed class AppSession : IScriptTarget
         _signal = (int)context.Signal;
     }
 }
-
-/// <summary>What the window found on this machine, shown by the device check scene.</summary>
-public sealed class DeviceReport
-{
-    public string Renderer { get; set; } = "software (headless)";
-    public string Font { get; set; } = "";
-    public string Sound { get; set; } = "none (headless)";
-}

@@ -5,25 +5,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.App;
 
-/// <summary>Frame cost figures for a busy scene: step time, allocation per frame, draw-list and window draw time.</summary>
-public sealed record BenchResult(int Sprites, int UiElements, int Tweens, int Bodies, int Frames,
-    double MeanStepMs, double MeanDrawListMs, double StepBytesPerFrame, double DrawListBytesPerFrame, double? WindowDrawMs)
-{
-    public string Format()
-    {
-        var c = CultureInfo.InvariantCulture;
-        var lines = new List<string>
-        {
-            string.Format(c, "scene: {0} sprites, {1} UI elements, {2} tweens, {3} physics bodies", Sprites, UiElements, Tweens, Bodies),
-            string.Format(c, "headless frame step: {0:0.000} ms mean over {1} frames", MeanStepMs, Frames),
-            string.Format(c, "draw list build: {0:0.000} ms mean", MeanDrawListMs),
-            string.Format(c, "allocated per steady-state frame: step {0:0} bytes, draw list {1:0} bytes", StepBytesPerFrame, DrawListBytesPerFrame),
-        };
-        if (WindowDrawMs is { } w) lines.Add(string.Format(c, "window draw (GPU submit): {0:0.000} ms mean per frame", w));
-        return string.Join(Environment.NewLine, lines);
-    }
-}
-
 public static class Bench
 {
     public const string SceneName = "Bench";

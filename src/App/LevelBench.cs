@@ -5,14 +5,6 @@ using PocketMinis.Game;
 
 namespace PocketMinis.App;
 
-/// <summary>Frame cost of one level, headless: step and draw-list times under input, and allocation while steady.</summary>
-public sealed record LevelBenchResult(int Id, string Name, int Frames, double MeanMs, double MaxMs, double SteadyBytesPerFrame, string Screens)
-{
-    public string Format() => string.Format(CultureInfo.InvariantCulture,
-        "level {0,2} {1,-18} step+draw list {2:0.000} ms mean, {3:0.000} ms max over {4} frames; steady play {5:0} bytes/frame{6}",
-        Id, Name, MeanMs, MaxMs, Frames, SteadyBytesPerFrame, Screens.Length > 0 ? $" ({Screens})" : "");
-}
-
 /// <summary>
 /// `--bench --level ID` (or every level with `--bench-levels`): boots the game headless on a fresh data
 /// folder, starts the level as the level list does, then measures frames with seeded taps and drags
@@ -24,15 +16,8 @@ public static class LevelBench
 
     public static LevelBenchResult Run(int levelId, AppOptions template, int busyFrames = 600, int steadyFrames = 300)
     {
-        var args = new List<string> { "--headless", "--data-dir", Directory.CreateTempSubdirectory("pm-bench").FullName,
-            "--grant", "notifications,microphone", "--level", levelId.ToString(CultureInfo.InvariantCulture), "--seed", "7" };
-        if (template.MicFile != null) { args.Add("--mic-file"); args.Add(template.MicFile); }
-        var o = AppOptions.Parse(args, out var error) ?? throw new InvalidOperationException(error);
-        var session = AppSession.Create(o);
-        session.StartContent();
+        var session = Boot(levelId, template);
         var rt = session.Runtime;
-        try { session.Harness.RunUntil(() => GameplayController.InstanceAlive && GameplayController.Instance.CurrentLevelController != null, 60); }
-        catch (TimeoutException) { }
         var level = GameplayController.Instance.CurrentLevelController;
         var name = level != null ? ConfigManager.Instance.GetConfig<LevelConfigCollection>()?.GetLevel(levelId).LevelName ?? "" : "(did not start)";
         for (var i = 0; i < 90; i++) { session.Harness.Step(); rt.Draw(); }
@@ -56,20 +41,58 @@ public static class LevelBench
             var ms = sw.Elapsed.TotalMilliseconds;
             total += ms; if (ms > max) max = ms;
         }
+        var screens = string.Join(",", UiQuery.ShowingScreens().Where(s => s != "GameplayScreen"));
+        session.Finish();
 
-        // steady play: a fresh start of the level left alone (the busy part may have ended it)
-        if (level != null && GameplayController.Instance.CurrentLevelController == null) GameplayController.Instance.StartCurrentLevel();
-        for (var i = 0; i < 60; i++) { rt.Step(Dt); rt.Draw(); }
+        // steady play: the level started afresh and left alone (the taps above may have ended it or
+        // moved on to another level), counted until it raises its outcome; what follows is not play
+        session = Boot(levelId, template, settle: true);
+        rt = session.Runtime;
+        for (var i = 0; i < 60; i++) { session.Harness.Step(); rt.Draw(); }
+        var ended = false;
+        if (GameplayController.Instance.CurrentLevelController is { } playing)
+        {
+            playing.OnCompleteLevel += (_, _) => ended = true;
+            playing.OnFailLevel += _ => ended = true;
+        }
+        else ended = true;
         long bytes = 0;
-        for (var i = 0; i < steadyFrames; i++)
+        var steady = 0;
+        for (var i = 0; i < steadyFrames && !ended; i++)
         {
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             rt.Step(Dt);
             rt.Draw();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (ended) break;
+            bytes += a1 - a0;
+            steady++;
         }
-        var screens = string.Join(",", UiQuery.ShowingScreens().Where(s => s != "GameplayScreen"));
         session.Finish();
-        return new LevelBenchResult(levelId, name, busyFrames, total / busyFrames, max, bytes / (double)steadyFrames, screens);
+        return new LevelBenchResult(levelId, name, busyFrames, total / busyFrames, max, steady, steady == 0 ? 0 : bytes / (double)steady, screens);
+    }
+
+    /// <summary>A fresh headless game on a new data folder, run until the level is in play.</summary>
+    /// <param name="settle">first leave the home screen running for a while, so that the start-up's
+    /// one-off work (loading, services, first ads) is over before the level starts</param>
+    static AppSession Boot(int levelId, AppOptions template, bool settle = false)
+    {
+        var args = new List<string> { "--headless", "--data-dir", Directory.CreateTempSubdirectory("pm-bench").FullName,
+            "--grant", "notifications,microphone", "--seed", "7" };
+        if (!settle) { args.Add("--level"); args.Add(levelId.ToString(CultureInfo.InvariantCulture)); }
+        if (template.MicFile != null) { args.Add("--mic-file"); args.Add(template.MicFile); }
+        var o = AppOptions.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+        var session = AppSession.Create(o);
+        session.StartContent();
+        if (settle)
+        {
+            try { session.Harness.RunUntil(() => UIManager.InstanceAlive && UIManager.Instance.GetScreen<HomeScreen>() is { IsShowing: true }, 60); }
+            catch (TimeoutException) { }
+            for (var i = 0; i < 900; i++) { session.Harness.Step(); session.Runtime.Draw(); }
+            GameLauncher.TryStartLevel(levelId);
+        }
+        try { session.Harness.RunUntil(() => GameplayController.InstanceAlive && GameplayController.Instance.CurrentLevelController != null, 60); }
+        catch (TimeoutException) { }
+        return session;
     }
 }

@@ -53,6 +53,13 @@ public static class Program
             var now = DateTime.Now;
             options.Now ??= new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
         }
+        if (options.BenchWins)
+        {
+            // Tap Fast, replayed from its win screen; no full-screen ads in between
+            options.Level ??= LevelRecords.IdOf("Tap Fast");
+            options.Ads = PocketMinis.Platform.AdFill.None;
+            if (options.Grant.Count == 0) options.Grant.Add("notifications");
+        }
         var problem = StartupChecks.DataDir(options.DataDir);
         DataDirLock? dirLock = null;
         if (problem == null) dirLock = DataDirLock.TryAcquire(options.DataDir, out problem);
@@ -133,7 +140,7 @@ public static class Program
         }
         var session = AppSession.Create(options);
         var result = Bench.RunHeadless();
-        if (!options.Headless) result = result with { WindowDrawMs = WindowClient.MeasureDraw(session) };
+        if (!options.Headless) result = result with { Window = WindowClient.MeasureDraw(session) };
         Console.WriteLine(result.Format());
         Log.Info("Bench: " + result.Format().Replace(Environment.NewLine, "; "));
         return 0;

@@ -3,18 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.App;
 
-/// <summary>What a script acts on.</summary>
-public interface IScriptTarget
-{
-    void Pointer(PointerEventKind kind, Vector2 viewPixels);
-    void Key(string name);
-    void Scroll(Vector2 viewPixels, float notches);
-    void Focus(bool focused);
-    void Pause(bool paused);
-    void Screenshot(string path);
-    void Quit();
-}
-
 /// <summary>
 /// Runs script steps against the frame loop: ticked once per frame before the runtime step, so
 /// what a step sends is delivered in that frame. Waits count real (in headless runs, simulated) time.

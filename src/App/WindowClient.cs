@@ -13,7 +13,12 @@ internal sealed class WindowClient : IHostClient
     public WindowClient(AppSession session) { _session = session; }
 
     public bool QuitRequested => _session.QuitRequested;
-    public void Frame(double realSeconds) => _session.Frame(realSeconds);
+    WinsBench? _wins;
+    public void Frame(double realSeconds)
+    {
+        _wins?.BeforeFrame();
+        _session.Frame(realSeconds);
+    }
     double _shakeUntil;
 
     /// <summary>The frame to draw, shaken for a moment after a vibration.</summary>
@@ -64,6 +69,7 @@ internal sealed class WindowClient : IHostClient
             IconSize = WindowIconSize,
         }, client);
         session.WindowScreenshot = host.RequestScreenshot;
+        if (o.BenchWins) client._wins = new WinsBench(session, () => host.LastFrameWorkMs);
         session.SoakResources = () => host.ResourceReport;
         Vibration.Vibrated += client.OnVibrated;
         // a WAV given on the command line stands in for the real microphone
@@ -87,29 +93,41 @@ internal sealed class WindowClient : IHostClient
         return session.ExitCode;
     }
 
-    /// <summary>Opens the window on the scene already loaded and returns the mean draw time of its steady frames.</summary>
-    public static double MeasureDraw(AppSession session, int warmup = 120, int frames = 600)
+    /// <summary>
+    /// Opens the window on the scene already loaded and measures its steady frames: the game's drawing
+    /// and a plain SpriteBatch of the same quads, each with and without text, taking turns every 30
+    /// frames so that all four see the same scene and machine load.
+    /// </summary>
+    public static WindowFigures MeasureDraw(AppSession session, int warmup = 120, int frames = 1200)
     {
+        DesktopHost? hostRef = null;
         var client = new FrameCountingClient(new WindowClient(session), warmup + frames);
         using var host = new DesktopHost(new DesktopHostOptions
         {
             ViewWidth = AppSession.ViewWidth, ViewHeight = AppSession.ViewHeight, ScreenshotFolder = session.Options.DataDir,
             ExitScreenshot = session.Options.Screenshot, Sound = false,
         }, client);
-        client.AtFrame(warmup, host.ResetDrawTiming);
+        hostRef = host;
+        client.EachFrame = frame =>
+        {
+            if (frame == warmup) hostRef.ResetDrawTiming();
+            // the last frame is drawn by the game, for the exit screenshot
+            hostRef.DrawMode = frame < warmup || frame >= warmup + frames - 1 ? HostDrawMode.Game : (HostDrawMode)((frame - warmup) / 30 % 4);
+        };
         host.Run();
-        return host.MeanDrawMs;
+        return new WindowFigures(host.MeanDrawMs, host.MeanFrameMs(HostDrawMode.Game), host.MeanFrameMs(HostDrawMode.GameWithoutText),
+            host.MeanFrameMs(HostDrawMode.SpriteBatch), host.MeanFrameMs(HostDrawMode.SpriteBatchWithoutText), host.FirstFrameSeconds);
     }
 
     /// <summary>Stops after a number of frames.</summary>
     sealed class FrameCountingClient(IHostClient inner, int frames) : IHostClient
     {
-        int _frame, _markFrame = -1;
-        Action? _mark;
-        public void AtFrame(int frame, Action a) { _markFrame = frame; _mark = a; }
+        int _frame;
+        /// <summary>Called before each frame with the number of frames run so far.</summary>
+        public Action<int>? EachFrame { get; set; }
         public void Frame(double realSeconds)
         {
-            if (++_frame == _markFrame) _mark?.Invoke();
+            EachFrame?.Invoke(_frame++);
             inner.Frame(realSeconds);
         }
         public DrawList Draw() => inner.Draw();

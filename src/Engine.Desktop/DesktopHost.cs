@@ -8,46 +8,6 @@ using XRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace PocketMinis.Desktop;
 
-public enum HostPointerPhase { Press, Move, Release }
-
-/// <summary>What the host calls on the program each frame and for each input event (all on the main thread).</summary>
-public interface IHostClient
-{
-    /// <summary>One frame of <paramref name="realSeconds"/> real time: scripts, services and the runtime step.</summary>
-    void Frame(double realSeconds);
-    /// <summary>The list to draw this frame.</summary>
-    DrawList Draw();
-    void Pointer(HostPointerPhase phase, System.Numerics.Vector2 viewPixels);
-    void Key(string name);
-    /// <summary>A turn of the mouse wheel over a view point (positive: away from the player).</summary>
-    void Scroll(System.Numerics.Vector2 viewPixels, float notches);
-    void Focus(bool focused);
-    /// <summary>The window was minimised or hidden (true: the app is in the background) or brought back (false).</summary>
-    void Pause(bool paused);
-    /// <summary>True once the program wants to stop; the host draws that frame and exits.</summary>
-    bool QuitRequested { get; }
-    /// <summary>Fills the sound device's next buffer.</summary>
-    void Mix(Span<float> interleavedStereo);
-}
-
-public sealed class DesktopHostOptions
-{
-    public int ViewWidth { get; init; } = 540;
-    public int ViewHeight { get; init; } = 960;
-    public string Title { get; init; } = "Pocket Minis";
-    public int TargetFps { get; init; } = 61;
-    public bool Sound { get; init; } = true;
-    /// <summary>Where F12 screenshots go.</summary>
-    public string ScreenshotFolder { get; init; } = ".";
-    /// <summary>Written from the last frame when the host exits.</summary>
-    public string? ExitScreenshot { get; init; }
-    /// <summary>Where the window's size, position and fullscreen state are remembered (null: not remembered).</summary>
-    public string? WindowStateFile { get; init; }
-    /// <summary>The window's icon: <see cref="IconSize"/> square, RGBA bytes, not premultiplied (null: SDL's default).</summary>
-    public byte[]? IconRgba { get; init; }
-    public int IconSize { get; init; }
-}
-
 /// <summary>
 /// The desktop window: a portrait, resizable MonoGame window that letterboxes the 9:16 view,
 /// delivers every mouse press and release (through an SDL event watch), streams sound and
@@ -67,6 +27,22 @@ public sealed class DesktopHost : Game
     bool _pressed, _quitting, _away;
     int _mouseX, _mouseY;
     readonly Stopwatch _drawWatch = new();
+    readonly Stopwatch _presentWatch = new();
+    SpriteBatchBaseline? _baseline;
+    readonly double[] _modeMs = new double[4];
+    readonly int[] _modeFrames = new int[4];
+    bool _presented;
+    readonly Stopwatch _workWatch = new();
+
+    /// <summary>The last frame's own work in milliseconds: input, step, draw and present, not the pacing wait.</summary>
+    public double LastFrameWorkMs { get; private set; }
+
+    /// <summary>What the next frames are drawn with (the bench switches it).</summary>
+    public HostDrawMode DrawMode { get; set; }
+    /// <summary>Seconds from the process's start to the first frame presented in the window.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+    /// <summary>Mean draw plus present time in milliseconds of the frames drawn in a mode since the last reset.</summary>
+    public double MeanFrameMs(HostDrawMode mode) => _modeFrames[(int)mode] == 0 ? 0 : _modeMs[(int)mode] / _modeFrames[(int)mode];
     // the windowed client rectangle (kept while fullscreen, to return to) and what was last written
     XRect _windowed;
     bool _fullscreen;
@@ -91,6 +67,8 @@ public sealed class DesktopHost : Game
     {
         _options = options;
         _client = client;
+        // art is painted ahead on workers where the game asks for it, not on the frame that shows it
+        PocketMinis.Engine.Texture.PaintAhead = true;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.ViewWidth,
@@ -257,6 +235,7 @@ public sealed class DesktopHost : Game
         if (wait > 0.003) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.002));
         while (_clock.Elapsed.TotalSeconds < _nextFrame) Thread.SpinWait(20);
         _nextFrame += frame;
+        _workWatch.Restart();
         now = _clock.Elapsed.TotalSeconds;
         var dt = now - _lastTime;
         _lastTime = now;
@@ -372,13 +351,14 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (_renderer == null) return;
+        _presentWatch.Restart();
         if (++_drawCount % 1800 == 0)
         {
             if (_drawCount % 7200 == 0) Compact();
             TrimNativeHeap();
         }
         _drawWatch.Restart();
-        try { _renderer.Render(_client.Draw()); }
+        try { Render(_client.Draw()); }
         catch (Exception e) { Log.Exception(e, "draw"); }
         _drawWatch.Stop();
         _drawTotalMs += _drawWatch.Elapsed.TotalMilliseconds;
@@ -392,8 +372,43 @@ public sealed class DesktopHost : Game
         }
     }
 
-    /// <summary>Resets the draw-time average (the bench measures a steady window).</summary>
-    public void ResetDrawTiming() { _drawTotalMs = 0; _drawFrames = 0; }
+    void Render(DrawList list)
+    {
+        var mode = DrawMode;
+        if (mode is HostDrawMode.Game or HostDrawMode.GameWithoutText)
+        {
+            _renderer!.SkipText = mode == HostDrawMode.GameWithoutText;
+            _renderer.Render(list);
+            return;
+        }
+        _baseline ??= new SpriteBatchBaseline(GraphicsDevice, _renderer!);
+        _baseline.Render(list, mode == HostDrawMode.SpriteBatch);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _presentWatch.Stop();
+        _workWatch.Stop();
+        LastFrameWorkMs = _workWatch.Elapsed.TotalMilliseconds;
+        _modeMs[(int)DrawMode] += _presentWatch.Elapsed.TotalMilliseconds;
+        _modeFrames[(int)DrawMode]++;
+        if (_presented) return;
+        _presented = true;
+        try
+        {
+            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Log.Info($"First window frame presented {FirstFrameSeconds:0.000} s after the process started");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { }
+    }
+
+    /// <summary>Resets the draw-time averages (the bench measures a steady window).</summary>
+    public void ResetDrawTiming()
+    {
+        _drawTotalMs = 0; _drawFrames = 0;
+        Array.Clear(_modeMs); Array.Clear(_modeFrames);
+    }
 
     void SaveScreenshot(string path)
     {
@@ -418,6 +433,7 @@ public sealed class DesktopHost : Game
     {
         SdlEventWatch.Uninstall();
         _sound?.Dispose();
+        _baseline?.Dispose();
         _renderer?.Dispose();
         _text?.Dispose();
         base.UnloadContent();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PocketMinis.Engine;
@@ -9,22 +10,39 @@ namespace PocketMinis.Desktop;
 
 /// <summary>
 /// Draws an Engine draw list on the GPU: textured, vertex-coloured triangles in view pixels
-/// through an orthographic projection, scissor clips, and text. Engine textures are uploaded
+/// through an orthographic projection, scissor clips, and text as glyph quads in the same stream.
+/// Each frame is uploaded once; consecutive runs that share texture, blend, sampler and clip are one
+/// draw call. Engine textures are uploaded
 /// lazily by id and again when their version changes; unused ones are released.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     readonly GraphicsDevice _device;
     readonly BasicEffect _effect;
-    readonly SpriteBatch _batch;
     readonly TextRenderer? _text;
     readonly Dictionary<int, GpuTexture> _textures = new();
     readonly List<int> _evict = new();
     readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    ViewVertex[] _vertices = new ViewVertex[4096];
     int[] _indices = new int[8192];
+    DynamicVertexBuffer? _vertexBuffer;
+    DynamicIndexBuffer? _indexBuffer;
     long _frame;
-    int _vertexCount;
+    int _vertexCount, _indexCount;
+
+    /// <summary>The draw list's own vertex layout, so that a frame's vertices are copied as one block.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    struct ViewVertex : IVertexType
+    {
+        public System.Numerics.Vector2 Position;
+        public System.Numerics.Vector2 UV;
+        public uint Color;
+        public static readonly VertexDeclaration Declaration = new(
+            new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
+            new VertexElement(8, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
+            new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0));
+        readonly VertexDeclaration IVertexType.VertexDeclaration => Declaration;
+    }
 
     sealed class GpuTexture
     {
@@ -42,12 +60,13 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Bytes of the textures held on the GPU.</summary>
     public long UploadedBytes { get { long n = 0; foreach (var g in _textures.Values) n += (long)g.Texture.Width * g.Texture.Height * 4; return n; } }
     public TextRenderer? Text => _text;
+    /// <summary>Leaves texts out (the bench compares drawing with and without them).</summary>
+    public bool SkipText { get; set; }
 
     public DrawListRenderer(GraphicsDevice device, int viewWidth, int viewHeight, TextRenderer? text)
     {
         _device = device; ViewWidth = viewWidth; ViewHeight = viewHeight; _text = text;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        _batch = new SpriteBatch(device);
     }
 
     /// <summary>Fits the view into a back buffer of the given size, centred, keeping its aspect.</summary>
@@ -64,6 +83,18 @@ public sealed class DrawListRenderer : IDisposable
     public System.Numerics.Vector2 WindowToView(int x, int y) =>
         new((x - Target.X) / Scale, (y - Target.Y) / Scale);
 
+    /// <summary>A run of indices drawn with one texture, blend, sampler and scissor.</summary>
+    struct Segment
+    {
+        public Texture2D Texture;
+        public bool Premultiplied, Smooth;
+        public XRect Scissor;
+        public int Start, Count;
+    }
+
+    Segment[] _segments = new Segment[256];
+    int _segmentCount;
+
     public void Render(DrawList list)
     {
         _frame++;
@@ -75,72 +106,163 @@ public sealed class DrawListRenderer : IDisposable
         var cc = list.ClearColor;
         _device.Clear(new XColor(cc.R, cc.G, cc.B, 1f));
 
-        CopyGeometry(list);
-        _effect.World = Matrix.Identity;
-        _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, ViewWidth, ViewHeight, 0, 0, 1);
+        // the list's vertices go over as one block; glyph quads are appended after them
+        _vertexCount = list.Vertices.Length;
+        EnsureVertices(_vertexCount + 1024);
+        MemoryMarshal.Cast<DrawVertex, ViewVertex>(list.Vertices).CopyTo(_vertices);
 
+        // indices are laid out in drawing order, so that consecutive commands sharing a texture,
+        // blend, sampler and clip become one draw call
         var commands = list.Commands;
+        var source = list.Indices;
         var texts = list.Texts;
-        var i = 0;
-        while (i < commands.Count)
+        _indexCount = 0;
+        _segmentCount = 0;
+        EnsureIndices(source.Length + 1536);
+        for (var k = 0; k < commands.Count; k++)
         {
-            var cmd = commands[i];
-            if (cmd.Kind == DrawCommandKind.Triangles)
+            var c = commands[k];
+            if (c.Kind == DrawCommandKind.Triangles)
             {
-                DrawTriangles(cmd);
-                i++;
-                continue;
+                if (c.IndexCount < 3) continue;
+                var tex = c.Texture ?? ETexture.White;
+                var start = _indexCount;
+                EnsureIndices(_indexCount + c.IndexCount);
+                source.Slice(c.IndexStart, c.IndexCount).CopyTo(_indices.AsSpan(_indexCount));
+                _indexCount += c.IndexCount;
+                AddSegment(Upload(tex), false, tex.Smooth, ClipToTarget(c.Clip), start, c.IndexCount);
             }
-            // consecutive texts under one clip share a sprite batch
-            var clip = cmd.Clip;
-            _device.ScissorRectangle = ClipToTarget(clip);
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissorOn);
-            while (i < commands.Count && commands[i].Kind == DrawCommandKind.Text && commands[i].Clip == clip)
+            else if (_text != null && !SkipText)
             {
-                if (_text != null)
-                {
-                    var t = texts[commands[i].TextIndex];
-                    try { _text.Draw(_batch, t, Scale); }
-                    catch (Exception e) { Log.Exception(e, "drawing text"); }
-                }
-                i++;
+                _glyphScissor = ClipToTarget(c.Clip);
+                try { _text.Draw(_glyphs, texts[c.TextIndex], Scale); }
+                catch (Exception e) { Log.Exception(e, "drawing text"); }
             }
-            _batch.End();
         }
+        if (_indexCount > 0 && _vertexCount > 0)
+        {
+            _vertexBuffer!.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
+            _indexBuffer!.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
+            DrawSegments();
+        }
+        UploadPaintedAhead();
         if (_frame % 120 == 0) EvictUnused();
     }
 
-    void CopyGeometry(DrawList list)
+    readonly System.Diagnostics.Stopwatch _uploadWatch = new();
+
+    /// <summary>Uploads art painted ahead on a worker, a little each frame, so its first showing costs nothing.</summary>
+    void UploadPaintedAhead()
     {
-        var vs = list.Vertices;
-        _vertexCount = vs.Length;
-        if (_vertices.Length < vs.Length) _vertices = new VertexPositionColorTexture[Math.Max(vs.Length, _vertices.Length * 2)];
-        for (var k = 0; k < vs.Length; k++)
-        {
-            ref readonly var v = ref vs[k];
-            _vertices[k] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), new XColor(v.Color), new Vector2(v.UV.X, v.UV.Y));
-        }
-        var ix = list.Indices;
-        if (_indices.Length < ix.Length) _indices = new int[Math.Max(ix.Length, _indices.Length * 2)];
-        ix.CopyTo(_indices);
+        if (ETexture.Painted.IsEmpty) return;
+        _uploadWatch.Restart();
+        while (_uploadWatch.Elapsed.TotalMilliseconds < 1.0 && ETexture.Painted.TryDequeue(out var t))
+            if (!_textures.ContainsKey(t.Id))
+            {
+                Upload(t);
+                // kept for a minute even if not drawn yet: it was made to be shown soon
+                _textures[t.Id].LastUsed = _frame + 3000;
+                // the GPU holds it now; the worker's pixels need not stay in memory
+                t.DropPaintedPixels();
+            }
     }
 
-    void DrawTriangles(in DrawCommand cmd)
+    void AddSegment(Texture2D texture, bool premultiplied, bool smooth, XRect scissor, int start, int count)
     {
-        if (cmd.IndexCount < 3 || _vertexCount == 0) return;
-        var tex = cmd.Texture ?? ETexture.White;
-        _device.BlendState = BlendState.NonPremultiplied;
+        if (_segmentCount > 0)
+        {
+            ref var last = ref _segments[_segmentCount - 1];
+            if (last.Texture == texture && last.Premultiplied == premultiplied && last.Smooth == smooth && last.Scissor == scissor
+                && last.Start + last.Count == start)
+            {
+                last.Count += count;
+                return;
+            }
+        }
+        if (_segmentCount == _segments.Length) Array.Resize(ref _segments, _segments.Length * 2);
+        _segments[_segmentCount++] = new Segment { Texture = texture, Premultiplied = premultiplied, Smooth = smooth, Scissor = scissor, Start = start, Count = count };
+    }
+
+    void DrawSegments()
+    {
+        _effect.World = Matrix.Identity;
+        _effect.View = Matrix.Identity;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, ViewWidth, ViewHeight, 0, 0, 1);
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = _scissorOn;
-        _device.ScissorRectangle = ClipToTarget(cmd.Clip);
-        _effect.Texture = Upload(tex);
-        _device.SamplerStates[0] = tex.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
-        var n = _effect.CurrentTechnique.Passes.Count;
-        for (var p = 0; p < n; p++)
+        _device.SetVertexBuffer(_vertexBuffer);
+        _device.Indices = _indexBuffer;
+        var passes = _effect.CurrentTechnique.Passes;
+        for (var k = 0; k < _segmentCount; k++)
         {
-            _effect.CurrentTechnique.Passes[p].Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, cmd.IndexStart, cmd.IndexCount / 3);
+            ref readonly var g = ref _segments[k];
+            _device.BlendState = g.Premultiplied ? BlendState.AlphaBlend : BlendState.NonPremultiplied;
+            _device.ScissorRectangle = g.Scissor;
+            _effect.Texture = g.Texture;
+            _device.SamplerStates[0] = g.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+            for (var p = 0; p < passes.Count; p++)
+            {
+                passes[p].Apply();
+                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, g.Start, g.Count / 3);
+            }
+        }
+    }
+
+    XRect _glyphScissor;
+    GlyphQuads? _glyphsField;
+    GlyphQuads _glyphs => _glyphsField ??= new GlyphQuads(this);
+
+    /// <summary>Takes the font's glyph quads (target pixels) into the frame's vertex and index arrays.</summary>
+    sealed class GlyphQuads(DrawListRenderer owner) : FontStashSharp.Interfaces.IFontStashRenderer2
+    {
+        public GraphicsDevice GraphicsDevice => owner._device;
+
+        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+        {
+            var o = owner;
+            o.EnsureVertices(o._vertexCount + 4);
+            o.EnsureIndices(o._indexCount + 6);
+            var v = o._vertexCount;
+            var inv = 1f / o.Scale;
+            o._vertices[v] = Glyph(topLeft, inv);
+            o._vertices[v + 1] = Glyph(topRight, inv);
+            o._vertices[v + 2] = Glyph(bottomLeft, inv);
+            o._vertices[v + 3] = Glyph(bottomRight, inv);
+            o._vertexCount += 4;
+            var i = o._indexCount;
+            var ix = o._indices;
+            ix[i] = v; ix[i + 1] = v + 1; ix[i + 2] = v + 2;
+            ix[i + 3] = v + 1; ix[i + 4] = v + 3; ix[i + 5] = v + 2;
+            o._indexCount += 6;
+            o.AddSegment(texture, true, true, o._glyphScissor, i, 6);
+        }
+
+        static ViewVertex Glyph(in VertexPositionColorTexture g, float inv) => new()
+        {
+            Position = new System.Numerics.Vector2(g.Position.X * inv, g.Position.Y * inv),
+            UV = new System.Numerics.Vector2(g.TextureCoordinate.X, g.TextureCoordinate.Y),
+            Color = g.Color.PackedValue,
+        };
+    }
+
+    void EnsureVertices(int n)
+    {
+        if (_vertices.Length < n) Array.Resize(ref _vertices, Math.Max(n, _vertices.Length * 2));
+        if (_vertexBuffer == null || _vertexBuffer.VertexCount < _vertices.Length)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(_device, ViewVertex.Declaration, _vertices.Length, BufferUsage.WriteOnly);
+        }
+    }
+
+    void EnsureIndices(int n)
+    {
+        if (_indices.Length < n) Array.Resize(ref _indices, Math.Max(n, _indices.Length * 2));
+        if (_indexBuffer == null || _indexBuffer.IndexCount < _indices.Length)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, _indices.Length, BufferUsage.WriteOnly);
         }
     }
 
@@ -155,6 +277,9 @@ public sealed class DrawListRenderer : IDisposable
         y0 = Math.Clamp(y0, Target.Top, Target.Bottom); y1 = Math.Clamp(y1, Target.Top, Target.Bottom);
         return new XRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    /// <summary>The GPU copy of an engine texture, uploaded when new or changed.</summary>
+    public Texture2D TextureFor(ETexture tex) => Upload(tex);
 
     Texture2D Upload(ETexture tex)
     {
@@ -219,6 +344,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         foreach (var g in _textures.Values) g.Texture.Dispose();
         _textures.Clear();
-        _effect.Dispose(); _batch.Dispose(); _scissorOn.Dispose();
+        _effect.Dispose(); _scissorOn.Dispose();
+        _vertexBuffer?.Dispose(); _indexBuffer?.Dispose();
     }
 }

@@ -4,11 +4,6 @@ using System.Runtime.InteropServices;
 
 namespace PocketMinis.Desktop;
 
-public enum RawInputKind { MouseDown, MouseUp, MouseMove, KeyDown, Wheel, WindowAway, WindowBack }
-
-/// <summary>One input event as SDL delivered it, in window pixels; <paramref name="KeyMods"/> holds SDL's modifier bits of a key.</summary>
-public readonly record struct RawInputEvent(RawInputKind Kind, int Button, int X, int Y, int KeySym, int KeyMods = 0);
-
 /// <summary>
 /// Watches SDL's event stream directly. Polling the mouse once a frame loses a press that is
 /// released within the same frame (short taps, synthetic clicks); the watch sees every event.

@@ -3,9 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Desktop;
 
-/// <summary>Fills an interleaved stereo float buffer with the next mixed sound.</summary>
-public delegate void MixCallback(Span<float> interleavedStereo);
-
 /// <summary>
 /// Streams the Engine mixer to the sound device: a 48 kHz stereo dynamic instance kept a few
 /// short buffers ahead. Without a device it stays silent and says so once.

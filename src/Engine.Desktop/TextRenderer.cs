@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PocketMinis.Engine;
@@ -57,7 +58,12 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>Draws one text into <paramref name="batch"/> (already begun); <paramref name="scale"/> maps view pixels to target pixels.</summary>
-    public void Draw(SpriteBatch batch, in DrawText t, float scale)
+    public void Draw(SpriteBatch batch, in DrawText t, float scale) => Draw(batch, null, t, scale);
+
+    /// <summary>Draws one text as glyph quads handed to <paramref name="quads"/>, in target pixels.</summary>
+    public void Draw(IFontStashRenderer2 quads, in DrawText t, float scale) => Draw(null, quads, t, scale);
+
+    void Draw(SpriteBatch? batch, IFontStashRenderer2? quads, in DrawText t, float scale)
     {
         var size = Math.Max(1, (int)MathF.Round(t.SizePx * scale));
         var font = _fonts.GetFont(size);
@@ -83,9 +89,15 @@ public sealed class TextRenderer : IDisposable
             var origin = centre - new XVector2(x, top + i * lineH + inset);
             if (outline > 0.01f && outlineColor.A > 0)
                 for (var d = 0; d < OutlineDirections.Length; d++)
-                    font.DrawText(batch, line, centre, outlineColor, rotation, origin - OutlineDirections[d] * outline);
-            font.DrawText(batch, line, centre, fill, rotation, origin);
+                    DrawLine(font, batch, quads, line, centre, outlineColor, rotation, origin - OutlineDirections[d] * outline);
+            DrawLine(font, batch, quads, line, centre, fill, rotation, origin);
         }
+    }
+
+    static void DrawLine(SpriteFontBase font, SpriteBatch? batch, IFontStashRenderer2? quads, string line, XVector2 at, XColor color, float rotation, XVector2 origin)
+    {
+        if (quads != null) font.DrawText(quads, line, at, color, rotation, origin);
+        else font.DrawText(batch!, line, at, color, rotation, origin);
     }
 
     /// <summary>Premultiplied colour for the font's premultiplied atlas.</summary>

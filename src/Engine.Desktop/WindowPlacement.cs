@@ -4,34 +4,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Desktop;
 
-/// <summary>A rectangle in desktop pixels (x right, y down).</summary>
-public readonly record struct PixelRect(int X, int Y, int Width, int Height)
-{
-    public int Right => X + Width;
-    public int Bottom => Y + Height;
-
-    /// <summary>The overlap with <paramref name="o"/>; empty (zero size) when they do not meet.</summary>
-    public PixelRect Intersect(PixelRect o)
-    {
-        // in long: a stored position near the end of the int range must not wrap onto a monitor
-        long x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y);
-        long x1 = Math.Min((long)X + Width, (long)o.X + o.Width), y1 = Math.Min((long)Y + Height, (long)o.Y + o.Height);
-        return x1 > x0 && y1 > y0 ? new PixelRect((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0)) : default;
-    }
-}
-
-/// <summary>The window as the player left it: its windowed client rectangle, and whether it was fullscreen.</summary>
-public sealed record WindowState
-{
-    [JsonPropertyName("x")] public int X { get; init; }
-    [JsonPropertyName("y")] public int Y { get; init; }
-    [JsonPropertyName("width")] public int Width { get; init; }
-    [JsonPropertyName("height")] public int Height { get; init; }
-    [JsonPropertyName("fullscreen")] public bool Fullscreen { get; init; }
-
-    [JsonIgnore] public PixelRect Bounds => new(X, Y, Width, Height);
-}
-
 /// <summary>Where the window opens, from the remembered state and the monitors present now.</summary>
 public static class WindowPlacement
 {
@@ -73,52 +45,5 @@ public static class WindowPlacement
         foreach (var m in monitors)
             if (cx >= m.X && cx < m.Right && cy >= m.Y && cy < m.Bottom) return m;
         return monitors[0];
-    }
-}
-
-/// <summary>The remembered window in the data folder, read leniently and written atomically.</summary>
-public static class WindowStateFile
-{
-    public const string FileName = "window.json";
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
-    /// <summary>The stored state, or null when there is none or it cannot be used (said in the log).</summary>
-    public static WindowState? Load(string path)
-    {
-        if (!File.Exists(path)) return null;
-        try
-        {
-            var state = JsonSerializer.Deserialize<WindowState>(File.ReadAllText(path), Json);
-            if (state == null || state.Width <= 0 || state.Height <= 0)
-            {
-                Log.Info($"Window state '{path}' ignored: no usable size");
-                return null;
-            }
-            return state;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Info($"Window state '{path}' ignored: {e.Message}");
-            return null;
-        }
-    }
-
-    /// <summary>Writes to a temporary file beside it and renames, so a crash never leaves half a file.</summary>
-    public static bool Save(string path, WindowState state)
-    {
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(state, Json));
-            File.Move(tmp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"Window state not saved to '{path}': {e.Message}");
-            return false;
-        }
     }
 }

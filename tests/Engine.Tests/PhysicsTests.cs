@@ -184,6 +184,36 @@ public class PhysicsTests
         Assert.Equal("crate", Physics2D.OverlapBox(new Vector2(1.5f, 0), new Vector2(0.5f, 2.2f), 90)?.Name);
     }
 
+    // a ground check probes a small circle against every kind of shape: circles, boxes, a two-point
+    // edge and a chain of edges (its second segment rises from x 2 to x 4)
+    [Theory]
+    [InlineData("ball", 0f, 1.4f, 0.45f, true)]
+    [InlineData("ball", 0f, 1.6f, 0.45f, false)]
+    [InlineData("box", 5f, 0.9f, 0.45f, true)]
+    [InlineData("box", 5f, 1.1f, 0.45f, false)]
+    [InlineData("edge", -5f, 0.3f, 0.45f, true)]
+    [InlineData("edge", -5f, -0.6f, 0.45f, false)]
+    [InlineData("edge", -6.4f, 0f, 0.45f, true)]
+    [InlineData("chain", 3f, 4.3f, 0.45f, true)]
+    [InlineData("chain", 3f, 5f, 0.45f, false)]
+    [InlineData("chain", 1f, 3.3f, 0.45f, true)]
+    [InlineData("chain", 1f, 2.4f, 0.45f, false)]
+    public void Overlap_circle_meets_each_kind_of_shape(string expected, float x, float y, float radius, bool hits)
+    {
+        new Runtime();
+        Ball("ball", Vector2.Zero, 1f).rb.BodyType = RigidbodyType2D.Static;
+        Box("box", new Vector2(5, 0), Vector2.One);
+        var edge = new SceneObject("edge");
+        edge.Transform.Position = new Vector3(-5, 0, 0);
+        edge.AddComponent<EdgeCollider2D>().Points = new Vector2[] { new(-1, 0), new(1, 0) };
+        var chain = new SceneObject("chain");
+        chain.Transform.Position = new Vector3(0, 3, 0);
+        chain.AddComponent<EdgeCollider2D>().Points = new Vector2[] { new(0, 0), new(2, 0), new(4, 2) };
+        var found = Physics2D.OverlapCircle(new Vector2(x, y), radius);
+        if (hits) Assert.Equal(expected, found?.Name);
+        else Assert.Null(found);
+    }
+
     [Fact]
     public void Bodies_move_their_objects_and_teleport_when_their_transform_is_set()
     {

@@ -4,41 +4,6 @@ using PocketMinis.Platform;
 
 namespace PocketMinis.Game.Tests;
 
-/// <summary>A capture device whose frame size, orientation and delivery the test sets.</summary>
-public sealed class FakeCamera : ICameraDevice, ICameraFrameOrientation
-{
-    readonly CameraInfo[] _devices;
-    Texture? _texture;
-    public int FrameWidth = 640, FrameHeight = 480;
-    public bool Delivers = true;
-    public int Starts, Stops;
-
-    public FakeCamera(params CameraInfo[] devices) =>
-        _devices = devices.Length > 0 ? devices : new[] { new CameraInfo("Back", false), new CameraInfo("Selfie", true) };
-
-    public IReadOnlyList<CameraInfo> Devices => _devices;
-    public int VideoRotationAngle { get; set; }
-    public bool VideoVerticallyMirrored { get; set; }
-    public string? OpenedName { get; private set; }
-    public bool IsPlaying { get; private set; }
-    public int Width => IsPlaying && Delivers ? FrameWidth : 0;
-    public int Height => IsPlaying && Delivers ? FrameHeight : 0;
-    public Texture? Texture => IsPlaying ? _texture : null;
-
-    public Texture? Start(int width, int height, int fps, string? deviceName = null)
-    {
-        if (Array.FindIndex(_devices, d => d.Name == deviceName) < 0) return null;
-        OpenedName = deviceName;
-        Starts++;
-        _texture ??= Texture.Blank("fake camera", FrameWidth, FrameHeight);
-        IsPlaying = true;
-        return _texture;
-    }
-
-    public void Stop() { if (IsPlaying) Stops++; IsPlaying = false; }
-    public void Update() { }
-}
-
 public sealed class CameraPreviewTests : IDisposable
 {
     public void Dispose() => CameraCapture.SetDevice(null);
@@ -274,56 +239,4 @@ public sealed class CameraPreviewTests : IDisposable
         Assert.True(cam.IsPlaying);
         Assert.True(StateCameraOn());
     }
-}
-
-public sealed class CameraScreenShotTests
-{
-    [Fact]
-    public void A_marked_overlay_canvas_is_in_the_level_picture_and_an_overlay_again_after()
-    {
-        new Runtime();
-        var camObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        var camera = camObject.AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#4FC3F7");
-        camObject.Transform.Position = new Vector3(0, 0, -10);
-        new SceneObject("CameraController").AddComponent<CameraController>().MainCamera = camera;
-
-        Canvas Overlay(string name, Color color, bool marked)
-        {
-            var o = SceneObject.CreateUI(name, null);
-            var c = o.AddComponent<Canvas>();
-            if (marked) o.AddComponent<CanvasScreenShot>();
-            var img = SceneObject.CreateUI("Fill", o.Transform);
-            img.RectTransform!.Stretch();
-            img.AddComponent<Image>().Color = color;
-            return c;
-        }
-        var red = Color.FromHex("#EF5350");
-        var marked = Overlay("Marked", red, true);
-        var runtime = Runtime.Current;
-        runtime.Step(1 / 60f);
-
-        var shot = Picture();
-        var px = shot.Texture.GetPixels();
-        var mid = (shot.Texture.Height / 2 * shot.Texture.Width + shot.Texture.Width / 2) * 4;
-        Assert.Equal(red.ToRgba32(), Rgba(px, mid));
-        Assert.Equal(RenderMode.Overlay, marked.RenderMode);
-
-        // an unmarked overlay stays out of the picture
-        SceneObject.DestroyImmediate(marked.SceneObject);
-        Overlay("Plain", red, false);
-        shot = Picture();
-        Assert.NotEqual(red.ToRgba32(), Rgba(shot.Texture.GetPixels(), mid));
-    }
-
-    // the picture is drawn on a worker and reaches its texture on the frame loop
-    static Sprite Picture()
-    {
-        var shot = CameraController.Instance.ScreenShot()!;
-        for (var i = 0; i < 200 && CameraController.Instance.IsPicturePending; i++) { Thread.Sleep(5); Runtime.Current.Step(1 / 60f); }
-        Assert.False(CameraController.Instance.IsPicturePending);
-        return shot;
-    }
-
-    static uint Rgba(byte[] px, int i) => (uint)(px[i] | px[i + 1] << 8 | px[i + 2] << 16 | px[i + 3] << 24);
 }

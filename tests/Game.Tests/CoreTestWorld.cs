@@ -30,12 +30,3 @@ internal sealed class CoreTestWorld
         for (var i = 0; i < frames; i++) Runtime.Step(dt);
     }
 }
-
-/// <summary>Direct access to the settings the game stores, for assertions.</summary>
-internal static class TestStore
-{
-    public static void Clear() => GameStore.Clear();
-    public static bool Has(string key) => GameStore.HasKey(key);
-    public static string Get(string key) => GameStore.GetString(key);
-    public static void Put(string key, string value) => GameStore.SetString(key, value);
-}

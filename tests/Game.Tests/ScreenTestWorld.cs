@@ -3,15 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests;
 
-/// <summary>A level that does nothing until the test ends it.</summary>
-public sealed class ScreenProbeLevel : LevelController
-{
-    public static ScreenProbeLevel? Current;
-    public override void StartLevel() => Current = this;
-    public void Win(float score) => RaiseComplete(score);
-    public void Fail() => RaiseFail();
-}
-
 /// <summary>The whole game booted into the gameplay scene with the real screens and probe levels 1..N.</summary>
 public sealed class ScreenTestWorld
 {

@@ -1,8 +1,5 @@
 namespace PocketMinis.Engine;
 
-/// <summary>Which mute switch of the mixer silences a source.</summary>
-public enum AudioCategory { Sound, Music }
-
 /// <summary>
 /// Plays a clip through the mixer and keeps what it played for analysis. <see cref="Mute"/> and the
 /// mixer's switches only silence the speakers: output samples and spectra still see the signal, so a

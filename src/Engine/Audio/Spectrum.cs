@@ -1,7 +1,5 @@
 namespace PocketMinis.Engine;
 
-public enum FFTWindow { Rectangular, Triangle, Hamming, Hanning, Blackman, BlackmanHarris }
-
 /// <summary>
 /// Magnitude spectrum of a block of samples: a window, a radix-2 FFT, and bins scaled so that a
 /// sine of amplitude A centred on a bin reads about A there. Tables are made once per size.

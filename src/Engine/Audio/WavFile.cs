@@ -3,8 +3,6 @@ using System.Text;
 
 namespace PocketMinis.Engine;
 
-public enum WavEncoding { Pcm16, Float32 }
-
 /// <summary>Reads and writes RIFF WAVE files: PCM 8/16/24/32-bit and float 32/64, mono or stereo.</summary>
 public static class WavFile
 {

@@ -294,11 +294,3 @@ public sealed class Runtime
     /// <summary>Live components, for diagnostics.</summary>
     public int ComponentCount => _components.Count;
 }
-
-/// <summary>The view size in pixels.</summary>
-public static class Display
-{
-    public static int Width { get; private set; } = 540;
-    public static int Height { get; private set; } = 960;
-    public static void Set(int w, int h) { Width = w; Height = h; }
-}

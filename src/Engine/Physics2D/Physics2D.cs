@@ -2,61 +2,6 @@ using System.Numerics;
 
 namespace PocketMinis.Engine;
 
-public enum RigidbodyType2D { Dynamic, Kinematic, Static }
-public enum ForceMode2D { Force, Impulse }
-
-/// <summary>Receives the first touch of a trigger collider on the same object (or its body's object).</summary>
-public interface ITriggerEnter2D { void OnTriggerEnter2D(Collider2D other); }
-public interface ITriggerExit2D { void OnTriggerExit2D(Collider2D other); }
-/// <summary>Receives the start of a physical contact.</summary>
-public interface ICollisionEnter2D { void OnCollisionEnter2D(Collision2D collision); }
-public interface ICollisionExit2D { void OnCollisionExit2D(Collision2D collision); }
-
-public readonly struct ContactPoint2D
-{
-    public Vector2 Point { get; init; }
-    /// <summary>Points from the other collider towards the receiving one.</summary>
-    public Vector2 Normal { get; init; }
-    public Collider2D Collider { get; init; }
-    public Collider2D OtherCollider { get; init; }
-}
-
-/// <summary>A contact as seen by one of its two colliders.</summary>
-public sealed class Collision2D
-{
-    internal Collision2D(Collider2D own, Collider2D other, ContactPoint2D[] contacts, Vector2 relativeVelocity)
-    {
-        OtherCollider = own; Collider = other; Contacts = contacts; RelativeVelocity = relativeVelocity;
-    }
-
-    /// <summary>The other collider.</summary>
-    public Collider2D Collider { get; }
-    /// <summary>The receiving object's collider.</summary>
-    public Collider2D OtherCollider { get; }
-    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
-    public SceneObject SceneObject => Collider.SceneObject;
-    public Transform Transform => Collider.Transform;
-    public ContactPoint2D[] Contacts { get; }
-    public int ContactCount => Contacts.Length;
-    /// <summary>Velocity of the other body relative to the receiving one at the moment of the event.</summary>
-    public Vector2 RelativeVelocity { get; }
-}
-
-public struct RaycastHit2D
-{
-    public Collider2D? Collider;
-    public Vector2 Point;
-    public Vector2 Normal;
-    public float Distance;
-    public float Fraction;
-
-    public readonly bool Hit => Collider != null;
-    public readonly Rigidbody2D? Rigidbody => Collider?.AttachedRigidbody;
-    public readonly Transform? Transform => Collider?.Transform;
-    public static implicit operator bool(RaycastHit2D h) => h.Collider != null;
-}
-
 /// <summary>The 2D physics of the current runtime: gravity, layer collisions and queries.</summary>
 public static class Physics2D
 {

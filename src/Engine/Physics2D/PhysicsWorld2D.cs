@@ -610,6 +610,35 @@ public sealed class PhysicsWorld2D
     }
 
     AS.CircleShape? _queryCircle;
+    AS.EdgeShape? _queryEdge;
+    ACol.Manifold _queryManifold;
+
+    // the library's general overlap test builds distance proxies (arrays) on every call; a circle
+    // against each shape kind goes through the contact routines, which fill a kept manifold
+    bool CircleTouches(AS.CircleShape circle, ref AC.Transform xf, AS.Shape other, int child, ref AC.Transform bxf)
+    {
+        switch (other)
+        {
+            case AS.CircleShape c:
+                ACol.Collision.CollideCircles(ref _queryManifold, c, ref bxf, circle, ref xf);
+                break;
+            case AS.PolygonShape p:
+                ACol.Collision.CollidePolygonAndCircle(ref _queryManifold, p, ref bxf, circle, ref xf);
+                break;
+            case AS.EdgeShape e:
+                ACol.Collision.CollideEdgeAndCircle(ref _queryManifold, e, ref bxf, circle, ref xf);
+                break;
+            case AS.ChainShape chain:
+                var v = chain.Vertices;
+                var edge = _queryEdge ??= new AS.EdgeShape(v[child], v[child + 1]);
+                edge.Set(v[child], v[child + 1]);
+                ACol.Collision.CollideEdgeAndCircle(ref _queryManifold, edge, ref bxf, circle, ref xf);
+                break;
+            default:
+                return ACol.Collision.TestOverlap(circle, 0, other, child, ref xf, ref bxf);
+        }
+        return _queryManifold.PointCount > 0;
+    }
 
     internal Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask, List<Collider2D>? all)
     {
@@ -630,7 +659,8 @@ public sealed class PhysicsWorld2D
             f.Body.GetTransform(out var bxf);
             var hit = false;
             for (var child = 0; child < f.Shape.ChildCount && !hit; child++)
-                hit = ACol.Collision.TestOverlap(shape, 0, f.Shape, child, ref xf, ref bxf);
+                hit = shape is AS.CircleShape circle ? CircleTouches(circle, ref xf, f.Shape, child, ref bxf)
+                    : ACol.Collision.TestOverlap(shape, 0, f.Shape, child, ref xf, ref bxf);
             if (!hit) continue;
             if (all == null) return c;
             if (!all.Contains(c)) all.Add(c);

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace PocketMinis.Engine;
 
-public enum CameraClearFlags { SolidColor, Depth }
-
 /// <summary>
 /// A camera looking along its local +Z (placed at z = -10 it sees the 2D world at z = 0, world x right,
 /// y up). Orthographic by default: OrthographicSize is half the view height in world units. Screen points

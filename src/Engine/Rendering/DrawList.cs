@@ -2,48 +2,6 @@ using System.Numerics;
 
 namespace PocketMinis.Engine;
 
-public enum TextAlignH { Left, Center, Right }
-public enum TextAlignV { Top, Middle, Bottom }
-
-/// <summary>One vertex in view pixels (origin top-left, y down).</summary>
-public struct DrawVertex
-{
-    public Vector2 Position;
-    public Vector2 UV;
-    public uint Color;
-    public DrawVertex(Vector2 p, Vector2 uv, uint color) { Position = p; UV = uv; Color = color; }
-}
-
-/// <summary>
-/// Text to lay out and draw inside a box (view pixels), with TextLayout's line breaking and placement.
-/// Rotation turns the box about its centre; positive is counter-clockwise on screen, as in canvas and world space.
-/// </summary>
-public struct DrawText
-{
-    public string Text;
-    public Rect Box;
-    public float SizePx;
-    public uint Color;
-    public TextAlignH AlignH;
-    public TextAlignV AlignV;
-    public bool Wrap;
-    public float RotationDegrees;
-    public float OutlinePx;
-    public uint OutlineColor;
-}
-
-public enum DrawCommandKind { Triangles, Text }
-
-public struct DrawCommand
-{
-    public DrawCommandKind Kind;
-    public Texture? Texture;
-    public int IndexStart, IndexCount;
-    public int TextIndex;
-    /// <summary>Clip rectangle in view pixels (y down); Width 0 means none.</summary>
-    public Rect Clip;
-}
-
 /// <summary>
 /// What one frame draws, in order, in view pixels: textured triangles and text. Reused across
 /// frames so that steady-state drawing allocates nothing.
@@ -157,10 +115,4 @@ public sealed class DrawList
         if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
         if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
     }
-}
-
-/// <summary>A backend that turns a draw list into pixels.</summary>
-public interface IDrawSink
-{
-    void Render(DrawList list);
 }

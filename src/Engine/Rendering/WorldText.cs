@@ -50,6 +50,3 @@ public class WorldText : WorldRenderer, IHasColor
         });
     }
 }
-
-/// <summary>The same world-space text under the name older level code uses.</summary>
-public sealed class TextMesh : WorldText { }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace PocketMinis.Engine;
 
-public enum ButtonFeedback { None, Tint, Scale }
-
 /// <summary>A clickable element: click listeners, an interactable switch and press feedback.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {

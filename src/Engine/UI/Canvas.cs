@@ -1,7 +1,5 @@
 namespace PocketMinis.Engine;
 
-public enum RenderMode { Overlay, CameraSpace, WorldSpace }
-
 /// <summary>
 /// A surface the UI under it is drawn on. A canvas without a canvas above it is a root: it fills
 /// its reference size (1080 x 1920 canvas units, y up). Canvases draw in sorting order; a nested
@@ -51,22 +49,4 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable() => Runtime.Current.UI.Register(this);
     protected internal override void OnDisable() => Runtime.Current.UI.Unregister(this);
-}
-
-/// <summary>Alpha and input switches for a subtree.</summary>
-public sealed class CanvasGroup : Component, IHasAlpha
-{
-    float _alpha = 1f;
-    public float Alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
-    /// <summary>False makes the subtree take no pointer events (what lies below gets them).</summary>
-    public bool Interactable { get; set; } = true;
-    /// <summary>False lets the pointer pass through the subtree.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
-    /// <summary>When set, groups above do not affect this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
-}
-
-/// <summary>Clips drawing and pointer hits of the children to this rectangle.</summary>
-public sealed class RectMask : Component
-{
 }

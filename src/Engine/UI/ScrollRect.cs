@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace PocketMinis.Engine;
 
-public enum MovementType { Unrestricted, Elastic, Clamped }
-
 /// <summary>
 /// A scroll view: the content moves inside a clipping viewport when dragged, keeps moving with
 /// inertia after release, and is held to (or springs back into) the viewport's bounds.

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace PocketMinis.Engine;
 
-/// <summary>A component that draws its own geometry on a canvas, in hierarchy order.</summary>
-public interface ICanvasRenderable
-{
-    /// <param name="localToView">maps the object's local canvas units to view pixels</param>
-    void PopulateCanvas(DrawList list, in Matrix4x4 localToView, float alpha);
-}
-
-/// <summary>An element a script can click: the object and its centre.</summary>
-public readonly record struct UIClickTarget(SceneObject Object, Vector2 CanvasCenter, Vector2 ViewCenter);
-
 /// <summary>Canvases, pointer routing to UI elements and UI drawing.</summary>
 public sealed partial class UISystem
 {

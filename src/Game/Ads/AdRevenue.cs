@@ -4,34 +4,6 @@ using PocketMinis.Platform;
 
 namespace PocketMinis.Game;
 
-/// <summary>The ad unit ids and the mediation app key, settings supplied with the build.</summary>
-public static class AdUnitIds
-{
-    public const string IronSourceAppKey = "0000pmini";
-
-    // production units of this build
-    public const string CollapsibleBanner = "ca-app-pub-0000000000000000/1000000001";
-    public const string Mrec = "ca-app-pub-0000000000000000/1000000002";
-    public const string Native = "ca-app-pub-0000000000000000/1000000003";
-    public const string AppOpen = "ca-app-pub-0000000000000000/1000000004";
-
-    // the ad network's published test units, used by debug builds
-    public const string TestBanner = "ca-app-pub-3940256099942544/6300978111";
-    public const string TestNative = "ca-app-pub-3940256099942544/2247696110";
-    public const string TestAppOpen = "ca-app-pub-3940256099942544/9257395921";
-
-#if DEBUG
-    public static readonly bool IsDebugBuild = true;
-#else
-    public static readonly bool IsDebugBuild = false;
-#endif
-
-    public static string CollapsibleBannerUnit => IsDebugBuild ? TestBanner : CollapsibleBanner;
-    public static string MrecUnit => IsDebugBuild ? TestBanner : Mrec;
-    public static string NativeUnit => IsDebugBuild ? TestNative : Native;
-    public static string AppOpenUnit => IsDebugBuild ? TestAppOpen : AppOpen;
-}
-
 /// <summary>Revenue reports of ad impressions to analytics and attribution. A failed report is logged and changes nothing.</summary>
 public static class AdRevenue
 {
@@ -95,61 +67,5 @@ public static class AdRevenue
             });
         }
         catch (Exception e) { Log.Error($"AdMob revenue report failed: {e.Message}"); }
-    }
-}
-
-/// <summary>
-/// Hands SDK callbacks, which may come from another thread, to the frame loop: they run in the next
-/// update of the mediation manager.
-/// </summary>
-internal static class AdsMainThread
-{
-    sealed class State { public readonly System.Collections.Concurrent.ConcurrentQueue<Action> Queue = new(); }
-    // each runtime has its own queue; a callback posted to an old one never reaches a new game
-    static readonly RunLocal<State> Run = new();
-
-    /// <summary>Makes the current runtime's queue (called on the frame loop).</summary>
-    public static void Capture() => _ = Run.Value;
-
-    public static void Post(Action action) => Run.Value.Queue.Enqueue(action);
-
-    /// <summary>Runs what was handed over; called once a frame on the frame loop.</summary>
-    public static void Drain()
-    {
-        while (Run.Value.Queue.TryDequeue(out var action))
-        {
-            try { action(); }
-            catch (Exception e) { Runtime.Current.ReportError(e, "ad callback"); }
-        }
-    }
-}
-
-/// <summary>The "ads" entry of the state file: what the ad stand-ins show now.</summary>
-internal static class AdsState
-{
-    public static void Register() => StateReport.Add("ads", Snapshot);
-
-    public static Dictionary<string, object?> Snapshot()
-    {
-        string? banner = null;
-        var google = Runtime.HasCurrent ? Runtime.Current.Scenes.FindObjectOfType<GoogleMobileAdsManager>() : null;
-        if (google?.bannerViewAd is { IsShowing: true }) banner = "collapsible";
-        else if (IronSource.Agent.IsBannerShowing) banner = "mediation";
-        var mrec = google?.googleMobileAdsMREC is { IsAlive: true } m && m.IsViewShowing;
-        var native = false;
-        if (Runtime.HasCurrent)
-            foreach (var n in Runtime.Current.Scenes.FindObjectsOfType<NativeAds>())
-                if (n.IsAlive && n.hasAD && n.SceneObject.ActiveInHierarchy) { native = true; break; }
-        return new Dictionary<string, object?>
-        {
-            ["fullscreen"] = AdNetwork.Fullscreen,
-            ["banner"] = banner,
-            ["mrec"] = mrec,
-            ["native"] = native,
-            ["consentShown"] = ConsentForm.ShownThisRun,
-            ["consentShowing"] = ConsentForm.IsShowing,
-            ["consentStatus"] = ConsentInformation.ConsentStatus.ToString(),
-            ["clicks"] = AdNetwork.Clicks,
-        };
     }
 }

@@ -1,21 +1,5 @@
 namespace PocketMinis.Game;
 
-public enum NotiType
-{
-    NONE = 0,
-    DAILY_12_AM = 1,
-    DAILY_9_PM = 2,
-    DAILY_RW_AVAILABLE_12 = 3,
-    DAILY_RW_AVAILABLE_9 = 4,
-    OFFLINE_3_DAY = 5,
-    STAGE_REQUIRE_12 = 6,
-    STAGE_REQUIRE_9 = 7,
-    WEEKEND_11AM = 8,
-    WEEKEND_15PM = 9,
-    WEEKEND_19PM = 10,
-    WEEKEND_22PM = 11,
-}
-
 /// <summary>Per-type channel and icon data of the reminders.</summary>
 public sealed class NotificationConfig
 {
@@ -49,16 +33,4 @@ public sealed class NotificationConfig
         public string LargeIconName => largeIconName;
         public NotiType NotiType => notiType;
     }
-}
-
-public sealed class NotiDataConfig
-{
-    public int time;
-    public NotiType type;
-}
-
-public sealed class ScheduleNotificationProfile
-{
-    public int month;
-    public int year;
 }

@@ -70,17 +70,23 @@ public sealed class NotificationManager : Component
     async Task ScheduleRoutine()
     {
         var token = DestroyToken;
-        manager.CancelAllPending();
-        var hour = GameClock.Now.Hour;
-        var end = DateTime.DaysInMonth(currentYear, currentMonth);
-        monthNoti = currentMonth; yearNoti = currentYear;
-        Settings.SetInt("monthNoti", monthNoti);
-        Settings.SetInt("YeahNoti", yearNoti);
-        foreach (var (type, h) in Plan(currentYear, currentMonth, currentDay, hour, target12am, target9pm))
+        // the month's reminders are written to the schedule file once, not once per reminder
+        var batch = manager.BeginBatch();
+        try
         {
-            dateValue = new DateTime(currentYear, currentMonth, type.day);
-            SendNotification(type.type, FireTime(h, type.day));
+            manager.CancelAllPending();
+            var hour = GameClock.Now.Hour;
+            var end = DateTime.DaysInMonth(currentYear, currentMonth);
+            monthNoti = currentMonth; yearNoti = currentYear;
+            Settings.SetInt("monthNoti", monthNoti);
+            Settings.SetInt("YeahNoti", yearNoti);
+            foreach (var (type, h) in Plan(currentYear, currentMonth, currentDay, hour, target12am, target9pm))
+            {
+                dateValue = new DateTime(currentYear, currentMonth, type.day);
+                SendNotification(type.type, FireTime(h, type.day));
+            }
         }
+        finally { batch.Dispose(); }
         await Wait.NextFrame(token);
     }
 

@@ -86,27 +86,3 @@ public sealed class HomeScreen : Screen
         else Log.Info($"{screen} is not available yet");
     }
 }
-
-/// <summary>What the home and gameplay screens ask of the settings screen.</summary>
-public interface ISettingsScreen
-{
-    /// <summary>Shows the settings; <paramref name="onClose"/> runs when the player closes them.</summary>
-    void ShowWithCloseAction(Action onClose);
-}
-
-/// <summary>A themed button that raises <see cref="OnClick"/> with its theme.</summary>
-public sealed class ModeSelectButton : Component
-{
-    public Theme _theme;
-    public Button? _button;
-    public event Action<Theme>? OnClick;
-
-    protected override void OnEnable() => _button?.OnClick.AddListener(OnModeSelectButtonClick);
-    protected override void OnDisable() => _button?.OnClick.RemoveListener(OnModeSelectButtonClick);
-
-    public void OnModeSelectButtonClick()
-    {
-        UiKit.ClickFeedback();
-        OnClick?.Invoke(_theme);
-    }
-}

@@ -298,7 +298,14 @@ public sealed class VoiceControlByDb : Component, ICollisionEnter2D, ITriggerEnt
         if (!float.IsFinite(value)) value = 0f;
         if (loudnessLabel == null || value.Equals(_shownDb)) return;
         _shownDb = value;
-        loudnessLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:N3}", value);
+        // a new string only when the three shown decimals change
+        Span<char> buffer = stackalloc char[48];
+        if (!value.TryFormat(buffer, out var n, "N3", CultureInfo.InvariantCulture))
+        {
+            loudnessLabel.Text = value.ToString("N3", CultureInfo.InvariantCulture);
+            return;
+        }
+        if (!buffer[..n].SequenceEqual(loudnessLabel.Text)) loudnessLabel.Text = new string(buffer[..n]);
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

@@ -2,17 +2,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Platform;
 
-/// <summary>How the desktop ad networks answer load requests.</summary>
-public enum AdFill
-{
-    /// <summary>Every load fills.</summary>
-    All,
-    /// <summary>Nothing ever fills.</summary>
-    None,
-    /// <summary>Loads fail at random, at <see cref="AdNetwork.FlakyFailRate"/>, from a seeded generator.</summary>
-    Flaky,
-}
-
 /// <summary>
 /// What the desktop ad networks share: the fill setting, the network switch, the simulated load time,
 /// the clicks on their creatives and the full-screen ad on screen. Settings belong to the current

@@ -3,14 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Platform;
 
-/// <summary>How the device reaches the network, in the phone's terms.</summary>
-public enum NetworkReachability
-{
-    NotReachable = 0,
-    ReachableViaCarrierDataNetwork = 1,
-    ReachableViaLocalAreaNetwork = 2,
-}
-
 /// <summary>
 /// Desktop stand-in for network reachability: the machine's real state (some interface other than
 /// loopback is up and has an address) unless forced from the command line or a test.

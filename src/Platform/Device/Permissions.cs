@@ -3,25 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Platform;
 
-/// <summary>The three answers a runtime permission request can get.</summary>
-public sealed class PermissionCallbacks
-{
-    public event Action<string>? PermissionGranted;
-    public event Action<string>? PermissionDenied;
-    public event Action<string>? PermissionDeniedAndDontAskAgain;
-    internal void Raise(string permission, PermissionAnswer a)
-    {
-        switch (a)
-        {
-            case PermissionAnswer.Allow: PermissionGranted?.Invoke(permission); break;
-            case PermissionAnswer.Deny: PermissionDenied?.Invoke(permission); break;
-            case PermissionAnswer.DenyDontAskAgain: PermissionDeniedAndDontAskAgain?.Invoke(permission); break;
-        }
-    }
-}
-
-public enum PermissionAnswer { Allow, Deny, DenyDontAskAgain }
-
 /// <summary>
 /// Desktop stand-in for runtime permissions. Answers are remembered in permissions.json in the data
 /// folder and can be preset from the command line; an unanswered request waits in <see cref="Pending"/>

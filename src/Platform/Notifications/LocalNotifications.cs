@@ -7,53 +7,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Platform;
 
-public sealed record NotificationChannel(string Id, string Name, string Description);
-
-/// <summary>A notification being built or waiting to fire.</summary>
-public sealed class PendingNotification
-{
-    string _fireTimeText = "";
-    DateTime? _fireTime;
-
-    [JsonPropertyName("id")] public int Id { get; set; }
-    [JsonPropertyName("title")] public string Title { get; set; } = "";
-    [JsonPropertyName("body")] public string Body { get; set; } = "";
-    [JsonPropertyName("group")] public string Group { get; set; } = "";
-    /// <summary>Local time, YYYY-MM-DDTHH:MM:SS.</summary>
-    [JsonPropertyName("fireTime")]
-    public string FireTimeText
-    {
-        get => _fireTimeText;
-        set { _fireTimeText = value ?? ""; _fireTime = null; }
-    }
-    [JsonPropertyName("smallIcon")] public string SmallIcon { get; set; } = "";
-    [JsonPropertyName("largeIcon")] public string LargeIcon { get; set; } = "";
-    [JsonIgnore] public int? BadgeNumber { get; set; }
-
-    public const string TimeFormat = "yyyy-MM-ddTHH:mm:ss";
-
-    /// <summary>The fire time, parsed once from its text (throws <see cref="FormatException"/> on a bad one).</summary>
-    [JsonIgnore]
-    public DateTime FireTime
-    {
-        get => _fireTime ??= DateTime.ParseExact(_fireTimeText, TimeFormat, CultureInfo.InvariantCulture);
-        set { _fireTimeText = value.ToString(TimeFormat, CultureInfo.InvariantCulture); _fireTime = DateTime.ParseExact(_fireTimeText, TimeFormat, CultureInfo.InvariantCulture); }
-    }
-
-    /// <summary>True when the fire time text parses.</summary>
-    [JsonIgnore]
-    public bool HasValidFireTime
-    {
-        get
-        {
-            if (_fireTime != null) return true;
-            if (!DateTime.TryParseExact(_fireTimeText, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)) return false;
-            _fireTime = t;
-            return true;
-        }
-    }
-}
-
 /// <summary>
 /// Desktop stand-in for the phone's local notifications: the schedule lives in notifications.json in
 /// the data folder; while the game runs, a reminder whose time has come is shown through the desktop's
@@ -67,7 +20,8 @@ public sealed class LocalNotifications
     readonly List<NotificationChannel> _channels = new();
     readonly List<PendingNotification> _missed = new();
     readonly List<PendingNotification> _tray = new();
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    int _batchDepth;
+    bool _dirty;
     DateTime _nextDue = DateTime.MaxValue;
     int _maxId;
     bool _started, _saveFailing;
@@ -151,7 +105,7 @@ public sealed class LocalNotifications
     {
         n = null;
         if (el.ValueKind != JsonValueKind.Object) return $"a {el.ValueKind} where a reminder was expected";
-        try { n = el.Deserialize<PendingNotification>(); }
+        try { n = el.Deserialize(NotificationJson.Default.PendingNotification); }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
         {
             return e.Message;
@@ -166,6 +120,18 @@ public sealed class LocalNotifications
     public void Initialize(IEnumerable<NotificationChannel> channels) { _channels.Clear(); _channels.AddRange(channels); }
 
     public PendingNotification? CreateNotification() => new();
+
+    /// <summary>Schedules and cancels inside the returned scope write the file once, when it ends.</summary>
+    public Batch BeginBatch() { _batchDepth++; return new Batch(this); }
+
+    public readonly struct Batch(LocalNotifications owner) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (owner._batchDepth == 0) return;
+            if (--owner._batchDepth == 0 && owner._dirty) owner.Save();
+        }
+    }
 
     public int Schedule(PendingNotification n)
     {
@@ -285,10 +251,12 @@ public sealed class LocalNotifications
 
     void Save()
     {
+        if (_batchDepth > 0) { _dirty = true; return; }
+        _dirty = false;
         if (_file == null) return;
         try
         {
-            Settings.WriteAtomically(_file, JsonSerializer.SerializeToUtf8Bytes(_pending, Json));
+            Settings.WriteAtomically(_file, JsonSerializer.SerializeToUtf8Bytes(_pending, NotificationJson.Default.ListPendingNotification));
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

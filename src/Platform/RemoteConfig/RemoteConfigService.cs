@@ -4,38 +4,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Platform;
 
-public enum DependencyStatus { Available, UnavailableDisabled, UnavailableInvalid, UnavailableMissing, UnavailablePermission, UnavailableUpdateRequired, UnavailableUpdating, UnavailableOther }
-public enum LastFetchStatus { Success, Failure, Pending }
-public enum FetchFailureReason { Invalid, Throttled, Error }
-public enum ValueSource { StaticValue, DefaultValue, RemoteValue }
-
-/// <summary>One remote value with its typed readings.</summary>
-public sealed class ConfigValue
-{
-    readonly string _raw;
-    public ValueSource Source { get; }
-    internal ConfigValue(string raw, ValueSource source) { _raw = raw; Source = source; }
-    public string StringValue => _raw;
-    public double DoubleValue => double.TryParse(_raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0;
-    public long LongValue => (long)Math.Truncate(DoubleValue);
-    /// <summary>"true", "1", "yes", "y", "on" read as true, like the phone service.</summary>
-    public bool BooleanValue => _raw.Trim().ToLowerInvariant() is "true" or "1" or "yes" or "y" or "on";
-}
-
-public sealed class ConfigInfo
-{
-    public LastFetchStatus LastFetchStatus { get; internal set; } = LastFetchStatus.Pending;
-    public FetchFailureReason LastFetchFailureReason { get; internal set; } = FetchFailureReason.Invalid;
-    public DateTime ThrottledEndTime { get; internal set; }
-    public DateTime FetchTime { get; internal set; }
-}
-
-/// <summary>Why a fetch failed, carried by the faulted task.</summary>
-public sealed class RemoteConfigException : Exception
-{
-    public RemoteConfigException(string message) : base(message) { }
-}
-
 /// <summary>
 /// Desktop stand-in for the remote-config service. Its "server" is a JSON file of key to value;
 /// results arrive on a worker thread, as the phone libraries deliver them.

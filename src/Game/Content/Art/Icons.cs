@@ -3,12 +3,6 @@ using SkiaSharp;
 
 namespace PocketMinis.Game;
 
-public enum IconKind
-{
-    Play, Back, Next, Skip, Hint, Camera, CameraOff, Settings, Calendar, Wheel, Grid, Home, Retry,
-    Lock, Check, Close, Sound, SoundOff, Music, MusicOff, Vibration, VibrationOff, Star, Video, Gift,
-}
-
 /// <summary>
 /// Icon glyphs, designed on a 100 x 100 grid. Each icon is a few layers; a layer's shapes get a dark
 /// outline first, then a white fill, then its cut-outs in the outline colour.

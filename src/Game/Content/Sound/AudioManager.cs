@@ -2,12 +2,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>The named sounds of the game.</summary>
-public enum Sounds { Click = 0, Lose = 1, Win = 2, Fireworks = 3 }
-
-/// <summary>The two music tracks.</summary>
-public enum Music { BGM_Home = 0, BGM_Game = 1 }
-
 /// <summary>
 /// The audio manager: named sounds and music with separate sound and music switches. Reached
 /// through <see cref="SingletonMono{T}.Instance"/>; it outlives scene changes so the music runs on

@@ -1,11 +1,5 @@
 namespace PocketMinis.Game;
 
-/// <summary>Mono PCM made by a recipe.</summary>
-internal readonly record struct Pcm(float[] Samples, int Rate, bool Loop)
-{
-    public double Seconds => (double)Samples.Length / Rate;
-}
-
 /// <summary>
 /// The recipes of the game's sounds and its two tunes. Peaks are chosen so the effects sit a little
 /// above the music: effects 0.45-0.7, tunes 0.32.

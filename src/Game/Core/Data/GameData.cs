@@ -5,30 +5,6 @@ using System.Text.Json;
 
 namespace PocketMinis.Game;
 
-/// <summary>Best score of one level.</summary>
-public sealed class HighScoreData
-{
-    public int LevelID;
-    public float HighScore;
-    /// <summary>Direction copied from the record when the entry was made.</summary>
-    public bool IsHighScoreHigher;
-}
-
-/// <summary>One of today's challenges.</summary>
-public sealed class DailyChallengeData
-{
-    public int LevelID;
-    public bool IsComplete;
-}
-
-/// <summary>Completion counts of one level per play kind.</summary>
-public sealed class MiniGameData
-{
-    public int levelID;
-    public int numOfCompleteMode1;
-    public int numOfCompleteMode2;
-}
-
 /// <summary>The player record, stored as one compact JSON object.</summary>
 public sealed class GameData
 {

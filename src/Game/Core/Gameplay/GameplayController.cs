@@ -118,6 +118,8 @@ public sealed partial class GameplayController : SingletonMono<GameplayControlle
         var config = _currentLevelConfig ?? Levels.GetLevel(levelID);
         var template = config.LevelTemplate ?? throw new InvalidOperationException($"Level {levelID} has no template");
         var root = template.Instantiate(LevelContainer);
+        // the level's art is painted on a worker while its first frames run
+        Texture.PreparePending();
         // with the camera on, the level is drawn over the live picture
         CameraSeeThrough.Attach(root);
         return root.GetComponent<LevelController>()

@@ -15,13 +15,3 @@ public class SceneController : Component
 
     public virtual void Init() { }
 }
-
-/// <summary>The gameplay scene: the screen registry first, then the session.</summary>
-public sealed class GameplaySceneController : SceneController
-{
-    public override void Init()
-    {
-        UIManager.Instance.Initialize();
-        GameplayController.Instance.Init();
-    }
-}

@@ -2,18 +2,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-public enum Ears { Round, Pointy, Floppy, Long, None }
-public enum Snout { Muzzle, PigNose, Beak, Trunk, Wide }
-public enum Extra { None, Mane, Horns, Stripes, Comb, Tusks, Wool, Whiskers, Shell }
-
-/// <summary>How one animal looks and sounds: its face for the painter and its call for the synthesiser.</summary>
-public sealed record AnimalLook(string Name, Color Body, Color Muzzle, Ears Ears, Snout Snout, Extra Extra,
-    float CallHz, float CallGlide, float CallSeconds, float CallVibrato = 0f, int CallRepeats = 1);
-
-/// <summary>A level's animals, walls (bounds of the sounds each asks for), lane colours and pace.</summary>
-public sealed record AnimalTheme(string Key, AnimalLook[] Animals, (int bot, int top)[] Walls, Color Lane, Color Ground, Color WallColor,
-    float Speed, bool ReturnToDefaultFace);
-
 public static class AnimalThemes
 {
     static Color C(string hex) => Color.FromHex(hex);

@@ -9,10 +9,12 @@ public sealed class SpikeWallRenderer : WorldRenderer
     public int Strips = 20;
     /// <summary>The teeth point left instead of right.</summary>
     public bool FaceLeft;
+    // the art lookup builds its key each time: fetched once, not every frame
+    Sprite? _sprite;
 
     protected override void Draw(DrawList list, in RenderContext ctx)
     {
-        var sprite = ArrowArt.SpikeWall;
+        var sprite = _sprite ??= ArrowArt.SpikeWall;
         var (uv0, uv1) = sprite.UV;
         if (FaceLeft) (uv0.X, uv1.X) = (uv1.X, uv0.X);
         var size = sprite.WorldSize;

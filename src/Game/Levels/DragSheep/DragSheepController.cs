@@ -3,9 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>What the sheep is doing: eating and glancing are safe to shear, staring is not.</summary>
-public enum SheepState { Eating, Glance, Staring }
-
 /// <summary>
 /// Shear the sheep: every tap pulls a bit of wool while the sheep eats. It looks up now and then,
 /// and a tap while it stares at you ends the level; shearing it bare wins.

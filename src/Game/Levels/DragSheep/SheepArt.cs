@@ -3,9 +3,6 @@ using SkiaSharp;
 
 namespace PocketMinis.Game;
 
-/// <summary>The face the sheep shows in each part of its cycle.</summary>
-public enum SheepFace { Eating, Glance, Staring, Happy }
-
 /// <summary>The drawn art of the shearing level: the sheep's body, wool puffs, heads and the meadow. Created once.</summary>
 public static class SheepArt
 {

@@ -4,9 +4,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>How close a fish cut came to its target.</summary>
-public enum FishCut { Perfect, Great, Fail }
-
 /// <summary>
 /// Cut the fish: a knife sweeps up and down beside a hanging fish; one tap cuts it at the knife's
 /// height. The piece cut off drops onto the scale, which counts up the share of the fish's height that

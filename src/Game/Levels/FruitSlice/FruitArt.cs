@@ -4,22 +4,6 @@ using SkiaSharp;
 
 namespace PocketMinis.Game;
 
-/// <summary>The kinds of produce on the chopping board, in the order of the level's fruit list.</summary>
-public enum Produce { Cucumber, Carrot, Banana, Eggplant, Corn, Zucchini }
-
-/// <summary>
-/// One piece of produce lying on its side: its outline (local world units, bottom at <see cref="FruitArt.Bottom"/>),
-/// the sprite painted from the same outline, and the colours of its flesh and juice.
-/// </summary>
-public sealed class ProduceLook
-{
-    public required Produce Kind { get; init; }
-    public required Vector2[] Outline { get; init; }
-    public required Sprite Sprite { get; init; }
-    public required Color Flesh { get; init; }
-    public required Color Juice { get; init; }
-}
-
 /// <summary>The drawn art of the chopping level: the produce, the cleaver, the board and the counter. Created once.</summary>
 public static class FruitArt
 {

@@ -3,9 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>How a slice marks the faces it leaves.</summary>
-public enum SlicePaint { None, Colour }
-
 /// <summary>
 /// The chopping knife: it crosses above the produce from left to right, and each tap chops it down.
 /// A chop cuts for real only when <see cref="countMax"/> frames have passed since the last real cut,

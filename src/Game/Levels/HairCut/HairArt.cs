@@ -3,9 +3,6 @@ using SkiaSharp;
 
 namespace PocketMinis.Game;
 
-/// <summary>The faces the customer of the hair cut can make.</summary>
-public enum QuellinFace { Calm, Happy, Sad, Hurt }
-
 /// <summary>The drawn art of the hair-cut level: the customer's head and hair, the barber's cape. Created once.</summary>
 public static class HairArt
 {

@@ -2,9 +2,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>How a hair cut turned out against the customer's bounds.</summary>
-public enum HairCutResult { Good, TooShort, Hurt, TooLong }
-
 /// <summary>
 /// The customer of the hair cut: long hair that can be cut to a length (measured down from the top of
 /// the hair, in canvas units), the bounds a good cut lies in, and a face.

@@ -4,9 +4,6 @@ using SkiaSharp;
 
 namespace PocketMinis.Game;
 
-/// <summary>One fruit of the knife level: its colours and how its rind is split.</summary>
-public sealed record KnifeFruitKind(string Name, Color Rind, Color RindDark, Color Flesh, Color Seeds, int Pieces, float Coverage);
-
 /// <summary>The drawn art of the knife level: the knife, the fruits' flesh and rind arcs, the backdrop.</summary>
 public static class KnifeHitArt
 {

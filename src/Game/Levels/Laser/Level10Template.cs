@@ -84,18 +84,3 @@ public sealed partial class Level10Controller
         level._feedback.Setup(content, confetti);
     }
 }
-
-/// <summary>Makes the laser beam shimmer a little.</summary>
-public sealed class BeamFlicker : Component
-{
-    Image? _img;
-    float _t;
-
-    protected override void Update()
-    {
-        _img ??= GetComponent<Image>();
-        if (_img == null) return;
-        _t += Time.UnscaledDeltaTime;
-        _img.Color = new Color(1, 1, 1, 0.8f + 0.2f * MathF.Sin(_t * 37f));
-    }
-}

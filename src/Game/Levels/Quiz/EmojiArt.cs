@@ -3,12 +3,6 @@ using SkiaSharp;
 
 namespace PocketMinis.Game;
 
-/// <summary>The pictures the emoji puzzles combine.</summary>
-public enum EmojiKind { Fire = 1, Water, Sun, Cloud, Snow, Bolt, Sprout, Egg, Bee, Flower, Moon, Star, Heart }
-
-/// <summary>The pictures the emoji puzzles make.</summary>
-public enum EmojiResult { Steam, Rainbow, RainCloud, SnowCloud, StormCloud, Tree, FriedEgg, Honey, IceCube, StarryNight, Chick, HeartOnFire, SunCloud }
-
 /// <summary>
 /// Emoji drawn by code in the house style (flat shapes, top-light gradients, thick dark outlines,
 /// dot eyes), so they look the same on every machine. Each is 256 px, one world unit across.

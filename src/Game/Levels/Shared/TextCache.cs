@@ -26,6 +26,15 @@ public sealed class TextCache
 
     public int Count => _texts.Count;
 
+    /// <summary>Builds the texts of keys 0 to <paramref name="count"/> - 1 now, so that a clock running
+    /// through them makes no string while it runs.</summary>
+    public TextCache Prefill(int count)
+    {
+        for (var k = 0; k < count && _texts.Count < _limit; k++)
+            if (!_texts.ContainsKey(k)) _texts[k] = _make(k);
+        return this;
+    }
+
     /// <summary>Whole numbers with the default formatting.</summary>
     public static readonly TextCache Integers = new(static k => k.ToString(CultureInfo.InvariantCulture));
 }

@@ -33,8 +33,9 @@ public sealed partial class Level9Controller : LevelController
     ClickFx? _clickFx;
     bool _tapped;
 
-    static readonly TextCache StopwatchTexts = new(static centis =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", centis / 100, centis % 100));
+    // the level ends itself after a minute: the stopwatch's texts for that minute are made up front
+    static readonly TextCache StopwatchTexts = new TextCache(static centis =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", centis / 100, centis % 100)).Prefill(6100);
 
     public int GoalTime => _goalTime;
     public bool IsCounting => _isCounting;

@@ -239,12 +239,3 @@ public sealed partial class Level7Controller : LevelController
         Tweens.Kill(this);
     }
 }
-
-/// <summary>The full-screen press area of the toilet rounds: hands presses and releases to the level.</summary>
-public sealed class Level7PressArea : Component, IPointerDownHandler, IPointerUpHandler
-{
-    internal Level7Controller? Level;
-
-    public void OnPointerDown(PointerEventData e) => Level?.OnPressAreaDown(e);
-    public void OnPointerUp(PointerEventData e) => Level?.OnPressAreaUp(e);
-}

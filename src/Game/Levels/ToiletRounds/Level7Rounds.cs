@@ -392,23 +392,3 @@ internal static partial class Level7Rounds
         ((Round15Rotaion)k.Rotated).WinChecker = z;
     }
 }
-
-/// <summary>Keeps a world text as see-through as the picture it sits on (for signs that fade in).</summary>
-public sealed class AlphaFromParent : Component
-{
-    WorldText? _text;
-    SpriteRenderer? _parent;
-
-    protected override void Awake()
-    {
-        _text = GetComponent<WorldText>();
-        _parent = Transform.Parent?.SceneObject.GetComponent<SpriteRenderer>();
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_text == null || _parent == null) return;
-        var a = _parent.Color.A;
-        if (_text.Color.A != a) _text.Color = _text.Color.WithAlpha(a);
-    }
-}

@@ -4,9 +4,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>How even a cut of the perfect log was.</summary>
-public enum LogMark { Perfect, Great, Failed }
-
 /// <summary>
 /// Perfect log: a saw sweeps along a log; one tap cuts it. The two pieces turn up on end to show their
 /// shares: within 2 points of each other is perfect, within 10 great, and both pass and the pieces join

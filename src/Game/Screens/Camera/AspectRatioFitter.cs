@@ -3,8 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-public enum AspectMode { None, FitInParent, EnvelopeParent }
-
 /// <summary>
 /// Keeps a picture at its own width-to-height ratio inside its parent. The laid-out size stays as the
 /// owner set it; the fitter scales it (keeping the scale's signs, which carry mirroring) so the picture,

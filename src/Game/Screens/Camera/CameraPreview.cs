@@ -4,8 +4,6 @@ using PocketMinis.Platform;
 
 namespace PocketMinis.Game;
 
-public enum CameraPreviewState { Off, Starting, On }
-
 /// <summary>
 /// The front camera's live picture as a background behind the running level. The gameplay screen turns it
 /// on and off; it is sized to the feed, turned to the feed's rotation and mirrored like a mirror.

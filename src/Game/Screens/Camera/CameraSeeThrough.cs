@@ -2,9 +2,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>Marks a part of a level that gives way to the camera picture, whatever its name (the sky of <see cref="LevelKit.Sky"/>).</summary>
-public sealed class CameraBackdropPart : Component { }
-
 /// <summary>
 /// Lets the live camera picture show through a level: while the picture is on, every part of the level
 /// named "Backdrop" (world-space skies and scenery) or marked as one (the sky of <see cref="LevelKit.Sky"/>)

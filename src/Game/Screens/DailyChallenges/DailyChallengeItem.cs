@@ -50,17 +50,3 @@ public sealed class DailyChallengeItem : Component
         GameplayController.Instance.StartLevel(_levelID, GameplayMode.Challenge);
     }
 }
-
-/// <summary>A level's score format applied to a number, as the screens show it.</summary>
-public static class ScoreText
-{
-    public static string Format(string format, float score)
-    {
-        try { return string.Format(CultureInfo.InvariantCulture, format, score); }
-        catch (FormatException e)
-        {
-            Log.Error($"score format '{format}' is broken: {e.Message}");
-            return score.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-}

@@ -3,9 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-/// <summary>The four medals, lowest to highest.</summary>
-public enum ResultMedal { Bronze, Silver, Gold, Diamond }
-
 /// <summary>
 /// A finished level's score: score, best score, a medal against the level's diamond score, the
 /// one-percent line, two free hints, and buttons to replay or to play another level of the theme.

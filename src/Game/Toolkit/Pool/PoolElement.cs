@@ -43,21 +43,3 @@ public class PoolElement : Component
         catch (Exception e) { Log.Exception(e, "despawn"); }
     }
 }
-
-/// <summary>Returns itself to its pool a fixed time after each activation.</summary>
-public class AutoDespawn : PoolElement
-{
-    public float timeLife = 0.2f;
-    protected override void OnEnable() => DespawnSelf(timeLife);
-}
-
-/// <summary>A pooled effect whose particle systems share one start colour.</summary>
-public class ColoredParticleSystem : PoolElement
-{
-    public List<ParticleSystem> splash_PSList = new();
-
-    public void SetColor(Color inputColor)
-    {
-        foreach (var ps in splash_PSList) ps.StartColor = inputColor;
-    }
-}

@@ -3,42 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-public enum PoolType
-{
-    Piece = 0,
-    Block = 50,
-    MoneyBlock = 51,
-    GoldCollect = 100,
-    SmokeFx = 101,
-    Explosion_2 = 102,
-    Explosion_6 = 103,
-    Cartouche = 104,
-    CartoucheNormal = 105,
-    CartoucheRpk = 106,
-    CartoucheWrap = 107,
-}
-
-/// <summary>A template registered under a pool type.</summary>
-public sealed class PoolData
-{
-    public PoolType poolType;
-    public Template? template;
-}
-
-/// <summary>The shared templates by pool type.</summary>
-public sealed class PoolAsset
-{
-    public List<PoolData> poolDataList = new();
-
-    /// <summary>The template of that type; null (and an error line naming the type) when none.</summary>
-    public Template? GetPoolElement(PoolType poolType)
-    {
-        foreach (var d in poolDataList) if (d.poolType == poolType) return d.template;
-        Log.Error("No pool template for " + poolType);
-        return null;
-    }
-}
-
 /// <summary>The shared pools: one for the current scene, one whose copies survive scene changes.</summary>
 public sealed class PoolingManager : SingletonMono<PoolingManager>
 {

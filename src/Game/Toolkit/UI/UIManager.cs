@@ -27,6 +27,8 @@ public sealed class UIManager : SingletonMono<UIManager>
             view.Init();
         }
         foreach (var view in _showOnStartViews) view.Show();
+        // the screens' art (results, dialogs) is painted on a worker before it is first shown
+        Texture.PreparePending();
     }
 
     public T? GetScreen<T>() where T : Screen =>

@@ -3,8 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game;
 
-public enum FitType { SizeDelta = 0, Scale = 1 }
-
 /// <summary>Rectangle tests and fitting on the UI canvas.</summary>
 public static class CanvasHelper
 {

@@ -1,0 +1,3 @@
+namespace PocketMinis.Engine;
+
+public enum FFTWindow { Rectangular, Triangle, Hamming, Hanning, Blackman, BlackmanHarris }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace PocketMinis.Engine;
+
+public interface ICollisionExit2D { void OnCollisionExit2D(Collision2D collision); }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace PocketMinis.Engine;
+
+public enum DrawCommandKind { Triangles, Text }

@@ -1,0 +1,3 @@
+namespace PocketMinis.Engine;
+
+public enum RenderMode { Overlay, CameraSpace, WorldSpace }

@@ -1,0 +1,5 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Game;
+
+public enum Ears { Round, Pointy, Floppy, Long, None }

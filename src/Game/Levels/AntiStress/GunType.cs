@@ -1,0 +1,3 @@
+namespace PocketMinis.Game;
+
+public enum GunType { None = 0, Ads = 1 }

@@ -1,0 +1,3 @@
+namespace PocketMinis.Game;
+
+public enum VapeType { None = 0, Ads = 1 }

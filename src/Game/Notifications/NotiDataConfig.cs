@@ -1,0 +1,7 @@
+namespace PocketMinis.Game;
+
+public sealed class NotiDataConfig
+{
+    public int time;
+    public NotiType type;
+}

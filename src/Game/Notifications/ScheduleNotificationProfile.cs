@@ -1,0 +1,7 @@
+namespace PocketMinis.Game;
+
+public sealed class ScheduleNotificationProfile
+{
+    public int month;
+    public int year;
+}

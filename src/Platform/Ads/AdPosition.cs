@@ -1,0 +1,5 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Platform;
+
+public enum AdPosition { Top, Bottom, TopLeft, TopRight, BottomLeft, BottomRight, Center }

@@ -1,0 +1,5 @@
+using PocketMinis.Engine;
+
+namespace PocketMinis.Platform;
+
+public enum AdapterState { NotReady, Ready }

@@ -3,9 +3,6 @@ using PocketMinis.Engine;
 
 namespace PocketMinis.Game.Tests.Players;
 
-/// <summary>A player could not finish a level within its time: names the level and what it was waiting for.</summary>
-public sealed class LevelStalledException(string message) : Exception(message);
-
 /// <summary>
 /// One running level of the whole game, as a player sees it: the runtime's pointer and keys, the clock,
 /// and whether the level has raised its completion. Every wait counts against the level's time budget,

@@ -165,12 +165,21 @@ public class ReliabilityAppTests : IDisposable
         var data = Path.Combine(_dir, "d");
         var first = Start(false, "--headless", "--seconds", "100000", "--data-dir", data);
         var pid = PidFromLock(data);
-        var prefsBefore = File.Exists(Path.Combine(data, "prefs.json")) ? File.ReadAllBytes(Path.Combine(data, "prefs.json")) : null;
+        // the first instance writes its settings while it starts up: wait until they stand still
+        byte[]? Prefs() => File.Exists(Path.Combine(data, "prefs.json")) ? File.ReadAllBytes(Path.Combine(data, "prefs.json")) : null;
+        var prefsBefore = Prefs();
+        for (var i = 0; i < 40; i++)
+        {
+            Thread.Sleep(250);
+            var now = Prefs();
+            if (now != null && prefsBefore != null && now.AsSpan().SequenceEqual(prefsBefore)) break;
+            prefsBefore = now;
+        }
 
         var (exit, stderr) = Run("--headless", "--seconds", "1", "--data-dir", data);
         Assert.True(exit == 2, $"exit {exit}: {stderr}");
         Assert.Contains($"in use by process {pid}", stderr);
-        Assert.Equal(prefsBefore, File.Exists(Path.Combine(data, "prefs.json")) ? File.ReadAllBytes(Path.Combine(data, "prefs.json")) : null);
+        Assert.Equal(prefsBefore, Prefs());
 
         Signal(pid, "TERM");
         Assert.Equal(0, Finish(first).exit);

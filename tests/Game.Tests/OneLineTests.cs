@@ -14,31 +14,8 @@ public class OneLineTests
         [DrawDirection.UpRight] = new(1, 1), [DrawDirection.UpLeft] = new(-1, 1), [DrawDirection.DownRight] = new(1, -1), [DrawDirection.DownLeft] = new(-1, -1),
     };
 
-    /// <summary>An order of the figure's points that walks every edge once (Hierholzer), or null.</summary>
-    static List<int>? EulerWalk(Figure f)
-    {
-        var n = f.Points.Length;
-        var adj = new List<(int to, int edge)>[n];
-        for (var i = 0; i < n; i++) adj[i] = new();
-        for (var e = 0; e < f.Edges.Length; e++) { adj[f.Edges[e].A].Add((f.Edges[e].B, e)); adj[f.Edges[e].B].Add((f.Edges[e].A, e)); }
-        var odd = Enumerable.Range(0, n).Where(i => adj[i].Count % 2 == 1).ToList();
-        if (odd.Count != 0 && odd.Count != 2) return null;
-        var used = new bool[f.Edges.Length];
-        var stack = new Stack<int>();
-        var walk = new List<int>();
-        stack.Push(odd.Count == 2 ? odd[0] : 0);
-        while (stack.Count > 0)
-        {
-            var v = stack.Peek();
-            var k = adj[v].FindIndex(a => !used[a.edge]);
-            if (k < 0) { walk.Add(stack.Pop()); continue; }
-            used[adj[v][k].edge] = true;
-            stack.Push(adj[v][k].to);
-        }
-        if (walk.Count != f.Edges.Length + 1) return null; // not connected
-        walk.Reverse();
-        return walk;
-    }
+    // the players' walk over every edge of a figure
+    static List<int>? EulerWalk(Figure f) => Players.LevelPlayers.EulerWalk(f);
 
     static DrawDirection Step(Figure f, int a, int b) =>
         DrawDirections.OfStep(f.Points[b].X - f.Points[a].X, f.Points[b].Y - f.Points[a].Y)!.Value;

@@ -123,7 +123,7 @@ public static partial class LevelPlayers
         DrawDirections.OfStep(f.Points[b].X - f.Points[a].X, f.Points[b].Y - f.Points[a].Y)!.Value;
 
     /// <summary>An order of the figure's points that walks every edge once (Hierholzer), or null.</summary>
-    static List<int>? EulerWalk(Figure f)
+    internal static List<int>? EulerWalk(Figure f)
     {
         var n = f.Points.Length;
         var adj = new List<(int to, int edge)>[n];
